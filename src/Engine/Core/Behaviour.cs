@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Vorkanth.Engine;
+
+/// <summary>
+/// A component with engine calls. Lifecycle: Awake once when its object is first active in the
+/// hierarchy; OnEnable/OnDisable each time it becomes live or stops being live (live = object active
+/// in the hierarchy, component enabled, not destroyed); Start once before its first frame; then
+/// FixedUpdate per physics step, Update and LateUpdate per frame; OnDestroy last.
+/// Exceptions thrown by any call are logged and the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabledValue = true;
+    internal bool awoken, started, live, destroyCalled;
+    internal int[] slots = { -1, -1, -1 };
+    internal readonly TypeCalls calls;
+    internal List<Coroutine>? routines;
+
+    protected Behaviour() => calls = TypeCalls.For(GetType());
+
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (enabledValue == value) return;
+            enabledValue = value;
+            RefreshLive();
+        }
+    }
+
+    public bool isActiveAndEnabled => live;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>Engine components (colliders, renderers) register themselves here; runs before OnEnable and after OnDisable.</summary>
+    internal virtual void EngineLiveChanged(bool isLive) { }
+
+    // ---- routines -------------------------------------------------------------------------
+
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine, null);
+
+    /// <summary>Starts the parameterless method of that name (returning IEnumerator) as a named routine.</summary>
+    public Coroutine StartCoroutine(string methodName)
+    {
+        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            Log.Error($"StartCoroutine: {GetType().Name} has no routine named '{methodName}'");
+            return Coroutine.Finished;
+        }
+        return Runtime.Current.Routines.Start(this, (IEnumerator)m.Invoke(this, null)!, methodName);
+    }
+
+    public Coroutine StartCoroutine(string name, IEnumerator routine) => Runtime.Current.Routines.Start(this, routine, name);
+    public void StopCoroutine(Coroutine? handle) => Runtime.Current.Routines.Stop(handle);
+    /// <summary>Stops every routine of that name hosted on this behaviour only.</summary>
+    public void StopCoroutine(string name) => Runtime.Current.Routines.StopByName(this, name);
+    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+    public bool IsCoroutineRunning(string name) => Runtime.Current.Routines.IsRunning(this, name);
+
+    // ---- engine side ------------------------------------------------------------------------
+
+    internal override void EngineAwake()
+    {
+        if (awoken || IsDestroyed) return;
+        awoken = true;
+        Safe(Awake, "Awake");
+        RefreshLive();
+    }
+
+    internal override void EngineActivate() => RefreshLive();
+    internal override void EngineDeactivate() => RefreshLive();
+
+    internal void RefreshLive()
+    {
+        if (!awoken) return;
+        bool shouldLive = !IsDestroyed && enabledValue && gameObjectIsActive;
+        if (shouldLive == live) return;
+        live = shouldLive;
+        var rt = Runtime.Current;
+        if (live)
+        {
+            rt.Register(this);
+            EngineLiveChanged(true);
+            Safe(OnEnable, "OnEnable");
+        }
+        else
+        {
+            rt.Unregister(this);
+            Safe(OnDisable, "OnDisable");
+            EngineLiveChanged(false);
+        }
+    }
+
+    bool gameObjectIsActive => gameObject.activeInHierarchy;
+
+    internal override void EngineDestroy()
+    {
+        RefreshLive();
+        Runtime.Current.Routines.StopAll(this);
+        if (awoken && !destroyCalled)
+        {
+            destroyCalled = true;
+            Safe(OnDestroy, "OnDestroy");
+        }
+    }
+
+    internal override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        awoken = started = live = destroyCalled = false;
+        slots = new[] { -1, -1, -1 };
+        routines = null;
+    }
+
+    internal void CallStart() { started = true; Safe(Start, "Start"); }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, "Update"); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, "FixedUpdate"); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, "LateUpdate"); } }
+    internal void CallApplicationPause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Report(e, "OnApplicationPause"); } }
+    internal void CallApplicationQuit() => Safe(OnApplicationQuit, "OnApplicationQuit");
+    internal void CallTriggerEnter(Collider2D other) { try { OnTriggerEnter2D(other); } catch (Exception e) { Report(e, "OnTriggerEnter2D"); } }
+    internal void CallTriggerStay(Collider2D other) { try { OnTriggerStay2D(other); } catch (Exception e) { Report(e, "OnTriggerStay2D"); } }
+    internal void CallTriggerExit(Collider2D other) { try { OnTriggerExit2D(other); } catch (Exception e) { Report(e, "OnTriggerExit2D"); } }
+    internal void CallCollisionEnter(Collision2D c) { try { OnCollisionEnter2D(c); } catch (Exception e) { Report(e, "OnCollisionEnter2D"); } }
+    internal void CallCollisionExit(Collision2D c) { try { OnCollisionExit2D(c); } catch (Exception e) { Report(e, "OnCollisionExit2D"); } }
+
+    void Safe(Action a, string what) { try { a(); } catch (Exception e) { Report(e, what); } }
+
+    void Report(Exception e, string what)
+    {
+        string objName = gameObject is { } go ? go.name : "?";
+        Log.Error($"{GetType().Name}.{what} on '{objName}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>Which per-frame calls a behaviour type overrides, so idle components cost nothing per frame.</summary>
+    internal sealed class TypeCalls
+    {
+        public bool Update, FixedUpdate, LateUpdate;
+        static readonly Dictionary<Type, TypeCalls> cache = new();
+
+        public static TypeCalls For(Type t)
+        {
+            lock (cache)
+            {
+                if (cache.TryGetValue(t, out var c)) return c;
+                c = new TypeCalls
+                {
+                    Update = Overrides(t, nameof(Update)),
+                    FixedUpdate = Overrides(t, nameof(FixedUpdate)),
+                    LateUpdate = Overrides(t, nameof(LateUpdate)),
+                };
+                cache[t] = c;
+                return c;
+            }
+        }
+
+        static bool Overrides(Type t, string method)
+        {
+            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+        }
+    }
+}
+

@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Vorkanth.Engine;
+
+/// <summary>
+/// Runs waiting routines. A routine runs at once up to its first yield when started. It ends when it
+/// returns, when stopped, or when its host object is deactivated or destroyed (disabling only the
+/// host component does not end it). A routine never resumes in the same phase of the same frame in
+/// which it yielded, so a loop that waits 0 seconds advances one frame per pass.
+/// </summary>
+public sealed class RoutineRunner
+{
+    const double Epsilon = 1e-7;
+    readonly Runtime rt;
+    readonly List<Coroutine> active = new();
+    readonly List<Coroutine> scratch = new();
+
+    internal RoutineRunner(Runtime rt) => this.rt = rt;
+
+    public int Count => active.Count;
+
+    internal Coroutine Start(Behaviour host, IEnumerator routine, string? name)
+    {
+        if (routine is null) return Coroutine.Finished;
+        if (host.IsDestroyed || !host.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Routine '{name ?? routine.GetType().Name}' not started: '{host.gameObject.name}' is inactive");
+            return Coroutine.Finished;
+        }
+        var co = new Coroutine(host, name);
+        co.stack.Push(routine);
+        (host.routines ??= new List<Coroutine>()).Add(co);
+        active.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal void Stop(Coroutine? co)
+    {
+        if (co is null || co.finished) return;
+        Finish(co);
+    }
+
+    internal void StopByName(Behaviour host, string name)
+    {
+        if (host.routines is null) return;
+        foreach (var co in host.routines.ToArray()) if (co.name == name) Finish(co);
+    }
+
+    internal void StopAll(Behaviour host)
+    {
+        if (host.routines is null || host.routines.Count == 0) return;
+        foreach (var co in host.routines.ToArray()) Finish(co);
+    }
+
+    internal void StopAllOnObject(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.routines is { Count: > 0 }) StopAll(b);
+    }
+
+    internal bool IsRunning(Behaviour host, string name)
+    {
+        if (host.routines is null) return false;
+        foreach (var co in host.routines) if (co.name == name && !co.finished) return true;
+        return false;
+    }
+
+    void Finish(Coroutine co)
+    {
+        if (co.finished) return;
+        co.finished = true;
+        co.stack.Clear();
+        co.host?.routines?.Remove(co);
+    }
+
+    /// <summary>Resumes routines whose frame-phase waits are over (next frame, seconds, conditions, other routines).</summary>
+    internal void ResumeFramePhase() => Resume(static (co, r) => co.wait switch
+    {
+        Coroutine.Wait.NextFrame => co.yieldFrame < r.Time.frameCount,
+        Coroutine.Wait.GameSeconds => co.yieldFrame < r.Time.frameCount && r.Time.gameTime + Epsilon >= co.until,
+        Coroutine.Wait.RealSeconds => co.yieldFrame < r.Time.frameCount && r.Time.realTime + Epsilon >= co.until,
+        Coroutine.Wait.Condition => co.yieldFrame < r.Time.frameCount && SafeCondition(co),
+        Coroutine.Wait.Other => co.other!.IsDone,
+        _ => false,
+    });
+
+    internal void ResumeFixedPhase() => Resume(static (co, r) => co.wait == Coroutine.Wait.FixedStep && co.yieldStep < r.Time.fixedStepCount);
+
+    internal void ResumeEndOfFrame() => Resume(static (co, r) => co.wait == Coroutine.Wait.EndOfFrame && (!co.yieldInEnd || co.yieldFrame < r.Time.frameCount));
+
+    static bool SafeCondition(Coroutine co)
+    {
+        try { return co.condition!(); }
+        catch (Exception e) { Log.Exception(e, "routine wait condition"); return true; }
+    }
+
+    void Resume(Func<Coroutine, Runtime, bool> ready)
+    {
+        if (active.Count == 0) return;
+        scratch.Clear();
+        scratch.AddRange(active);
+        bool anyFinished = false;
+        foreach (var co in scratch)
+        {
+            if (co.finished) { anyFinished = true; continue; }
+            if (!ready(co, rt)) continue;
+            Advance(co);
+            if (co.finished) anyFinished = true;
+        }
+        if (anyFinished) active.RemoveAll(static c => c.finished);
+    }
+
+    void Advance(Coroutine co)
+    {
+        var time = rt.Time;
+        while (!co.finished)
+        {
+            if (co.host is { } h && (h.IsDestroyed || !h.gameObject.activeInHierarchy)) { Finish(co); return; }
+            var top = co.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"Routine '{co.name ?? top.GetType().Name}' on '{co.host?.gameObject.name}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Finish(co);
+                return;
+            }
+            if (co.finished) return; // stopped itself from inside
+            if (!more)
+            {
+                co.stack.Pop();
+                if (co.stack.Count == 0) { Finish(co); return; }
+                continue;
+            }
+            co.yieldFrame = time.frameCount;
+            co.yieldStep = time.fixedStepCount;
+            switch (top.Current)
+            {
+                case null:
+                    co.wait = Coroutine.Wait.NextFrame; return;
+                case IEnumerator nested:
+                    co.stack.Push(nested); continue;
+                case WaitForSeconds w:
+                    co.wait = Coroutine.Wait.GameSeconds; co.until = time.timeAsDouble + w.Seconds; return;
+                case WaitForSecondsRealtime w:
+                    co.wait = Coroutine.Wait.RealSeconds; co.until = time.unscaledTimeAsDouble + w.Seconds; return;
+                case WaitForFixedUpdate:
+                    co.wait = Coroutine.Wait.FixedStep; return;
+                case WaitForEndOfFrame:
+                    co.wait = Coroutine.Wait.EndOfFrame; co.yieldInEnd = rt.InEndOfFrame; return;
+                case WaitUntil w:
+                    co.wait = Coroutine.Wait.Condition; co.condition = w.Condition; return;
+                case WaitWhile w:
+                    co.wait = Coroutine.Wait.Condition; var c = w.Condition; co.condition = () => !c(); return;
+                case IAwaitable a:
+                    if (a.IsDone) continue;
+                    co.wait = Coroutine.Wait.Other; co.other = a; return;
+                default:
+                    co.wait = Coroutine.Wait.NextFrame; return;
+            }
+        }
+    }
+}
