@@ -53,3 +53,15 @@ public struct Color : IEquatable<Color>
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
     public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})");
 }
+
+/// <summary>Anything with a tint that tweens and effects can change (sprites, images, labels).</summary>
+public interface IColorable
+{
+    Color color { get; set; }
+}
+
+/// <summary>Anything that shows a text (labels, world text), so typed-text effects can write it.</summary>
+public interface ITextTarget
+{
+    string text { get; set; }
+}
