@@ -13,12 +13,12 @@ namespace Vorkanth.Engine;
 public abstract class Behaviour : Component
 {
     bool enabledValue = true;
-    internal bool awoken, started, live, destroyCalled;
-    internal int[] slots = { -1, -1, -1 };
-    internal readonly TypeCalls calls;
-    internal List<Coroutine>? routines;
+    internal bool engineAwoken, engineStarted, engineLive, engineDestroyCalled;
+    internal int[] engineSlots = { -1, -1, -1 };
+    internal readonly TypeCalls engineCalls;
+    internal List<Coroutine>? engineRoutines;
 
-    protected Behaviour() => calls = TypeCalls.For(GetType());
+    protected Behaviour() => engineCalls = TypeCalls.For(GetType());
 
     public bool enabled
     {
@@ -31,7 +31,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool isActiveAndEnabled => live;
+    public bool isActiveAndEnabled => engineLive;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -79,8 +79,8 @@ public abstract class Behaviour : Component
 
     internal override void EngineAwake()
     {
-        if (awoken || IsDestroyed) return;
-        awoken = true;
+        if (engineAwoken || IsDestroyed) return;
+        engineAwoken = true;
         Safe(Awake, "Awake");
         RefreshLive();
     }
@@ -90,12 +90,12 @@ public abstract class Behaviour : Component
 
     internal void RefreshLive()
     {
-        if (!awoken) return;
+        if (!engineAwoken) return;
         bool shouldLive = !IsDestroyed && enabledValue && gameObjectIsActive;
-        if (shouldLive == live) return;
-        live = shouldLive;
+        if (shouldLive == engineLive) return;
+        engineLive = shouldLive;
         var rt = Runtime.Current;
-        if (live)
+        if (engineLive)
         {
             rt.Register(this);
             EngineLiveChanged(true);
@@ -115,9 +115,9 @@ public abstract class Behaviour : Component
     {
         RefreshLive();
         Runtime.Current.Routines.StopAll(this);
-        if (awoken && !destroyCalled)
+        if (engineAwoken && !engineDestroyCalled)
         {
-            destroyCalled = true;
+            engineDestroyCalled = true;
             Safe(OnDestroy, "OnDestroy");
         }
     }
@@ -125,12 +125,12 @@ public abstract class Behaviour : Component
     internal override void ResetAfterClone()
     {
         base.ResetAfterClone();
-        awoken = started = live = destroyCalled = false;
-        slots = new[] { -1, -1, -1 };
-        routines = null;
+        engineAwoken = engineStarted = engineLive = engineDestroyCalled = false;
+        engineSlots = new[] { -1, -1, -1 };
+        engineRoutines = null;
     }
 
-    internal void CallStart() { started = true; Safe(Start, "Start"); }
+    internal void CallStart() { engineStarted = true; Safe(Start, "Start"); }
     internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, "Update"); } }
     internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, "FixedUpdate"); } }
     internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, "LateUpdate"); } }

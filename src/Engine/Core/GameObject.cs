@@ -68,7 +68,7 @@ public sealed class GameObject : EngineObject
                 for (int i = 0; i < components.Count; i++)
                 {
                     var c = components[i];
-                    if (c is Behaviour b && !b.awoken) b.EngineAwake();
+                    if (c is Behaviour b && !b.engineAwoken) b.EngineAwake();
                     else c.EngineActivate();
                 }
             }
@@ -89,7 +89,7 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Behaviour b && !b.awoken) b.EngineAwake();
+            if (c is Behaviour b && !b.engineAwoken) b.EngineAwake();
             else c.EngineActivate();
         }
     }

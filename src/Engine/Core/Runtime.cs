@@ -130,20 +130,20 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
-            if (b.started || !b.live) continue;
+            if (b.engineStarted || !b.engineLive) continue;
             b.CallStart();
         }
-        pendingStart.RemoveAll(static b => b.started || b.IsDestroyed);
+        pendingStart.RemoveAll(static b => b.engineStarted || b.IsDestroyed);
     }
 
     // ---- registration ----------------------------------------------------------------------
 
     internal void Register(Behaviour b)
     {
-        if (!b.started) pendingStart.Add(b);
-        if (b.calls.Update) updates.Add(b);
-        if (b.calls.FixedUpdate) fixedUpdates.Add(b);
-        if (b.calls.LateUpdate) lateUpdates.Add(b);
+        if (!b.engineStarted) pendingStart.Add(b);
+        if (b.engineCalls.Update) updates.Add(b);
+        if (b.engineCalls.FixedUpdate) fixedUpdates.Add(b);
+        if (b.engineCalls.LateUpdate) lateUpdates.Add(b);
     }
 
     internal void Unregister(Behaviour b)
@@ -241,14 +241,14 @@ public sealed class Runtime : IDisposable
     {
         foreach (var go in AllObjects().ToList())
             foreach (var c in go.components.ToArray())
-                if (c is Behaviour { live: true } b) b.CallApplicationPause(paused);
+                if (c is Behaviour { engineLive: true } b) b.CallApplicationPause(paused);
     }
 
     public void Quit()
     {
         foreach (var go in AllObjects().ToList())
             foreach (var c in go.components.ToArray())
-                if (c is Behaviour { live: true } b) b.CallApplicationQuit();
+                if (c is Behaviour { engineLive: true } b) b.CallApplicationQuit();
     }
 
     // ---- destroy -------------------------------------------------------------------------
@@ -330,18 +330,18 @@ public sealed class Runtime : IDisposable
 
         public void Add(Behaviour b)
         {
-            if (b.slots[slot] >= 0) return;
+            if (b.engineSlots[slot] >= 0) return;
             if (count == items.Length) Array.Resize(ref items, count * 2);
-            b.slots[slot] = count;
+            b.engineSlots[slot] = count;
             items[count++] = b;
         }
 
         public void Remove(Behaviour b)
         {
-            int index = b.slots[slot];
+            int index = b.engineSlots[slot];
             if (index < 0) return;
             items[index] = null;
-            b.slots[slot] = -1;
+            b.engineSlots[slot] = -1;
             holes = true;
         }
 
@@ -350,7 +350,7 @@ public sealed class Runtime : IDisposable
             for (int i = 0; i < count; i++)
             {
                 var b = items[i];
-                if (b is null || !b.started || b.IsDestroyed) continue;
+                if (b is null || !b.engineStarted || b.IsDestroyed) continue;
                 call(b);
             }
         }
@@ -364,7 +364,7 @@ public sealed class Runtime : IDisposable
                 var b = items[r];
                 if (b is null) continue;
                 items[w] = b;
-                b.slots[slot] = w;
+                b.engineSlots[slot] = w;
                 w++;
             }
             Array.Clear(items, w, count - w);

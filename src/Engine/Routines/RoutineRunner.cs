@@ -29,7 +29,7 @@ public sealed class RoutineRunner
         }
         var co = new Coroutine(host, name);
         co.stack.Push(routine);
-        (host.routines ??= new List<Coroutine>()).Add(co);
+        (host.engineRoutines ??= new List<Coroutine>()).Add(co);
         active.Add(co);
         Advance(co);
         return co;
@@ -43,27 +43,27 @@ public sealed class RoutineRunner
 
     internal void StopByName(Behaviour host, string name)
     {
-        if (host.routines is null) return;
-        foreach (var co in host.routines.ToArray()) if (co.name == name) Finish(co);
+        if (host.engineRoutines is null) return;
+        foreach (var co in host.engineRoutines.ToArray()) if (co.name == name) Finish(co);
     }
 
     internal void StopAll(Behaviour host)
     {
-        if (host.routines is null || host.routines.Count == 0) return;
-        foreach (var co in host.routines.ToArray()) Finish(co);
+        if (host.engineRoutines is null || host.engineRoutines.Count == 0) return;
+        foreach (var co in host.engineRoutines.ToArray()) Finish(co);
     }
 
     internal void StopAllOnObject(GameObject go)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.routines is { Count: > 0 }) StopAll(b);
+            if (comps[i] is Behaviour b && b.engineRoutines is { Count: > 0 }) StopAll(b);
     }
 
     internal bool IsRunning(Behaviour host, string name)
     {
-        if (host.routines is null) return false;
-        foreach (var co in host.routines) if (co.name == name && !co.finished) return true;
+        if (host.engineRoutines is null) return false;
+        foreach (var co in host.engineRoutines) if (co.name == name && !co.finished) return true;
         return false;
     }
 
@@ -72,7 +72,7 @@ public sealed class RoutineRunner
         if (co.finished) return;
         co.finished = true;
         co.stack.Clear();
-        co.host?.routines?.Remove(co);
+        co.host?.engineRoutines?.Remove(co);
     }
 
     /// <summary>Resumes routines whose frame-phase waits are over (next frame, seconds, conditions, other routines).</summary>
