@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+
+namespace Vorkanth.Game;
+
+/// <summary>The wallet: jewels, feathers and the six kinds of enchant stones.</summary>
+public sealed class User
+{
+    // Stone numbers, as the upgrade costs, run rewards and dropped stones count them.
+    public const int FIRE = 0, ICE = 1, THUNDER = 2, NATURE = 3, DARK = 4, NORMAL = 5;
+
+    static User? instance;
+    public static User Instance => instance ??= new User();
+
+    int Jewel;
+    int Feather;
+    public int FireEnchantStone;
+    public int IceEnchantStone;
+    public int ThunderEnchantStone;
+    public int NatureEnchantStone;
+    public int DarkEnchantStone;
+    public int NormalEnchantStone;
+
+    static readonly string[] stoneKeys =
+        ["FireEnchantStone", "IceEnchantStone", "ThunderEnchantStone", "NatureEnchantStone", "DarkEnchantStone", "NormalEnchantStone"];
+
+    public int GetJewel() => Jewel;
+    public int GetFeather() => Feather;
+
+    /// <summary>Adds (negative to pay) and saves the wallet. False when the save failed.</summary>
+    public bool AddJewel(int amount)
+    {
+        Jewel = SaturatingAdd(Jewel, amount);
+        return Save();
+    }
+
+    /// <summary>Adds (negative to pay) and saves the wallet. False when the save failed.</summary>
+    public bool AddFeather(int amount)
+    {
+        Feather = SaturatingAdd(Feather, amount);
+        return Save();
+    }
+
+    /// <summary>Adds to the stones of number <paramref name="type"/>; other numbers do nothing. Does not save.</summary>
+    public void AddStone(int type, int amount = 1)
+    {
+        if (!IsStone(type)) return;
+        ref int count = ref Stone(type);
+        count = SaturatingAdd(count, amount);
+    }
+
+    public bool HasStone(int type, int amount) => IsStone(type) && Stone(type) >= amount;
+
+    public int GetStone(int type) => IsStone(type) ? Stone(type) : 0;
+
+    public void Initialize()
+    {
+        Jewel = 100;
+        Feather = 0;
+    }
+
+    public JsonObject Serialize()
+    {
+        var json = new JsonObject { ["Jewel"] = Jewel, ["Feather"] = Feather };
+        for (int i = 0; i < stoneKeys.Length; i++) json[stoneKeys[i]] = Stone(i);
+        return json;
+    }
+
+    /// <summary>Reads a wallet object: jewels and feathers required, each stone kind only when present.
+    /// Nothing changes unless the whole object reads.</summary>
+    public void Load(JsonObject json)
+    {
+        int jewel = SaveJson.RequiredCount(json, "Jewel");
+        int feather = SaveJson.RequiredCount(json, "Feather");
+        var stones = new int?[stoneKeys.Length];
+        for (int i = 0; i < stoneKeys.Length; i++)
+            if (SaveJson.TryCount(json, stoneKeys[i], out int n)) stones[i] = n;
+
+        Jewel = jewel;
+        Feather = feather;
+        for (int i = 0; i < stones.Length; i++)
+            if (stones[i] is int n) Stone(i) = n;
+    }
+
+    /// <summary>Reads "Inventory.qsv"; a missing file gives the starting wallet, an unreadable one is kept aside.</summary>
+    public bool Load() => JsonSaveFile.Inventory.Load(Load, Initialize);
+
+    public bool Save() => JsonSaveFile.Inventory.Save(Serialize());
+
+    static bool IsStone(int type) => type is >= FIRE and <= NORMAL;
+
+    ref int Stone(int type)
+    {
+        switch (type)
+        {
+            case FIRE: return ref FireEnchantStone;
+            case ICE: return ref IceEnchantStone;
+            case THUNDER: return ref ThunderEnchantStone;
+            case NATURE: return ref NatureEnchantStone;
+            case DARK: return ref DarkEnchantStone;
+            default: return ref NormalEnchantStone;
+        }
+    }
+
+    static int SaturatingAdd(int a, int b)
+    {
+        long sum = (long)a + b;
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>Tests start each case from an empty wallet.</summary>
+    internal static void ResetForTests() => instance = null;
+}

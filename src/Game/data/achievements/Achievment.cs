@@ -1,0 +1,44 @@
+namespace Vorkanth.Game;
+
+/// <summary>A counter with stepped goals and a reward per claimed step.</summary>
+[Serializable]
+public sealed class Achievment
+{
+    public string Key = "";
+    /// <summary>Entry of the "Achievment" text table.</summary>
+    public string Name = "";
+    public string Description = "";
+    public int AchieveCount;
+    public int AchieveMax;
+    public int CurrentAchievment;
+    public int Goal;
+    public int RepeatGoal;
+    public Reward reward = new();
+
+    public bool isCleared() => AchieveCount < AchieveMax && CurrentAchievment >= Goal;
+
+    public bool SetNextAchievment()
+    {
+        AchieveCount += 1;
+        if (AchieveCount >= AchieveMax) return false;
+        Goal = AchieveCount * RepeatGoal;
+        return true;
+    }
+
+    /// <summary>Counts one claimed step; the last step keeps its goal.</summary>
+    internal void ClaimStep()
+    {
+        AchieveCount += 1;
+        if (AchieveCount < AchieveMax) Goal = AchieveCount * RepeatGoal;
+    }
+
+    internal void AddProgress(int progress)
+        => CurrentAchievment = (int)Math.Clamp((long)CurrentAchievment + progress, int.MinValue, int.MaxValue);
+
+    public Achievment Clone()
+    {
+        var copy = (Achievment)MemberwiseClone();
+        copy.reward = new Reward(reward.type, reward.Amount);
+        return copy;
+    }
+}

@@ -1,0 +1,189 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>
+/// Counts achievement progress by key, claims steps and pays their rewards, and keeps the
+/// progress in "Achievments.QSV". Daily progress starts afresh on each new calendar day.
+/// </summary>
+public sealed class AchievmentManager : Behaviour
+{
+    public static AchievmentManager? instance;
+
+    public List<Achievment> achievments = new();
+    public List<Achievment> dailyAchievments = new();
+
+    public const string FILENAME = "Achievments.QSV";
+    const string PermanentKey = "Achievments", DailyKey = "DailyAchievments", DateKey = "DailyAchievmentOccur";
+    const string DailyMission = "DQ_DAILY_MISSION", Attendance = "DQ_ATTENDANCE";
+
+    public DateTime loadDate;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        if (achievments.Count == 0 && dailyAchievments.Count == 0)
+        {
+            var catalog = AchievmentCatalog.LoadDefault();
+            achievments = catalog.achievments;
+            dailyAchievments = catalog.dailyAchievments;
+        }
+        LoadAchievments();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AddAchievmentProgress(string key, int progress) => AddProgress(achievments, key, progress);
+
+    public void AddDailyAchievmentProgress(string key, int progress) => AddProgress(dailyAchievments, key, progress);
+
+    static void AddProgress(List<Achievment> list, string key, int progress)
+    {
+        var a = Find(list, key);
+        if (a is null)
+        {
+            Log.Error($"err no such achievment: {key}");
+            return;
+        }
+        a.AddProgress(progress);
+    }
+
+    /// <summary>Claims one step of the achievement with that key (permanent list first). False when
+    /// nothing was claimed or a save failed, so the screen can tell the player.</summary>
+    public bool OnClearButtonClicked(string key)
+    {
+        var a = Find(achievments, key) ?? Find(dailyAchievments, key);
+        if (a is null)
+        {
+            Log.Error($"err no such achievment: {key}");
+            return false;
+        }
+        a.ClaimStep();
+        bool saved = GetReward(a.reward, false);
+        if (IsDaily(key)) AddDailyAchievmentProgress(DailyMission, 1);
+        return saved;
+    }
+
+    /// <summary>
+    /// Pays a reward. Jewels and feathers save the wallet themselves; stones save it here unless
+    /// this is part of a claim-all, which saves once at its end. Then, unless claiming all, saves
+    /// the achievements. False when a save failed.
+    /// </summary>
+    public bool GetReward(Reward reward, bool isGetAll)
+    {
+        bool ok = reward.Pay();
+        if (Reward.StoneNumber(reward.type) >= 0 && !isGetAll) ok &= User.Instance.Save();
+        if (!isGetAll) ok &= Save();
+        return ok;
+    }
+
+    /// <summary>Claims every claimable step, permanent list first; returns the jewels and feathers received.</summary>
+    public (int jewels, int feathers) ReceiveAll()
+    {
+        var paid = new List<Reward>();
+        foreach (var a in achievments) ClaimAll(a, paid, countsMission: false);
+        foreach (var a in dailyAchievments) ClaimAll(a, paid, countsMission: IsDaily(a.Key));
+        if (paid.Exists(r => Reward.StoneNumber(r.type) >= 0)) User.Instance.Save();
+        Save();
+
+        long jewels = 0, feathers = 0;
+        foreach (var r in paid)
+        {
+            if (r.type == RewardType.Jewel) jewels += r.Amount;
+            else if (r.type == RewardType.Feather) feathers += r.Amount;
+        }
+        return ((int)Math.Clamp(jewels, int.MinValue, int.MaxValue), (int)Math.Clamp(feathers, int.MinValue, int.MaxValue));
+    }
+
+    void ClaimAll(Achievment a, List<Reward> paid, bool countsMission)
+    {
+        while (a.AchieveCount < a.AchieveMax && a.CurrentAchievment >= a.Goal)
+        {
+            a.ClaimStep();
+            GetReward(a.reward, true);
+            paid.Add(a.reward);
+            if (countsMission) AddDailyAchievmentProgress(DailyMission, 1);
+        }
+    }
+
+    /// <summary>Stores both lists and the day the daily progress belongs to. False (and an error line) on failure.</summary>
+    public bool Save()
+    {
+        try
+        {
+            SaveStorage.Save(PermanentKey, achievments, FILENAME);
+            SaveStorage.Save(DailyKey, dailyAchievments, FILENAME);
+            SaveStorage.Save(DateKey, loadDate, FILENAME);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"saving {FILENAME} failed: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Copies the stored progress onto the designed lists. Daily progress is taken only when it
+    /// belongs to today; otherwise the day starts afresh and counts attendance.
+    /// </summary>
+    public void LoadAchievments()
+    {
+        var today = DateTime.SpecifyKind(Time.Now.Date, DateTimeKind.Unspecified);
+        try
+        {
+            if (SaveStorage.KeyExists(PermanentKey, FILENAME))
+                foreach (var stored in SaveStorage.Load<List<Achievment>>(PermanentKey, FILENAME))
+                    if (stored is not null && Find(achievments, stored.Key) is { } a) CopyProgress(stored, a);
+
+            if (SaveStorage.KeyExists(DailyKey, FILENAME))
+            {
+                var date = SaveStorage.KeyExists(DateKey, FILENAME) ? SaveStorage.Load<DateTime>(DateKey, FILENAME).Date : DateTime.MinValue;
+                if (date == today)
+                {
+                    loadDate = today;
+                    foreach (var stored in SaveStorage.Load<List<Achievment>>(DailyKey, FILENAME))
+                        if (stored is not null && Find(dailyAchievments, stored.Key) is { } a) CopyProgress(stored, a);
+                    return;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"loading {FILENAME} failed: {e.GetType().Name}: {e.Message}");
+            try
+            {
+                var aside = SaveStorage.KeepAside(FILENAME);
+                if (aside is not null) Log.Warning($"kept the unreadable {FILENAME} as {aside}");
+            }
+            catch (Exception moveError) { Log.Error($"could not keep {FILENAME} aside: {moveError.Message}"); }
+        }
+        loadDate = today;
+        AddDailyAchievmentProgress(Attendance, 1);
+    }
+
+    // The goal travels with the progress: a reload must not ask for an earlier step's goal again.
+    static void CopyProgress(Achievment from, Achievment to)
+    {
+        to.CurrentAchievment = Math.Max(0, from.CurrentAchievment);
+        to.AchieveCount = Math.Clamp(from.AchieveCount, 0, Math.Max(0, to.AchieveMax));
+        to.Goal = Math.Max(0, from.Goal);
+    }
+
+    static Achievment? Find(List<Achievment> list, string key)
+    {
+        foreach (var a in list) if (a.Key == key) return a;
+        return null;
+    }
+
+    static bool IsDaily(string key) => key.StartsWith("DQ", StringComparison.Ordinal);
+}
