@@ -1,4 +1,6 @@
-using System.Text.Json.Nodes;
+using JsonNode = System.Text.Json.Nodes.JsonNode;
+using JsonObject = System.Text.Json.Nodes.JsonObject;
+using JsonValue = System.Text.Json.Nodes.JsonValue;
 
 namespace Vorkanth.Game;
 

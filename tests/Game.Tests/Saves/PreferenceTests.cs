@@ -1,0 +1,50 @@
+namespace Vorkanth.Game.Tests.Saves;
+
+public class PreferenceTests
+{
+    [Fact]
+    public void AFirstStartStoresTheDefaultsAndTheNextStartReadsThemBack()
+    {
+        using var f = new SaveFixture();
+        var p = Preference.Instance;
+        Assert.Equal(("firemage", 0, 0.5f, 0.5f, true), (p.SelectedCharacter, p.SelectedChapter, p.BGMVolume, p.SFXVolume, p.isDamageTextOn));
+        Assert.True(SaveStorage.KeyExists("Preference"));
+
+        p.MageDeck.Add("firebolt");
+        p.SelectedChapter = 3;
+        p.IsMute = true;
+        Assert.True(p.Save());
+
+        Preference.ResetForTests();
+        var again = Preference.Instance;
+        Assert.NotSame(p, again);
+        Assert.Equal(["firebolt"], again.MageDeck);
+        Assert.Equal((3, true), (again.SelectedChapter, again.IsMute));
+    }
+
+    [Fact]
+    public void LoadReplacesTheFieldsOfTheSameObject()
+    {
+        using var f = new SaveFixture();
+        var p = Preference.Instance;
+        p.SFXVolume = 0.2f;
+        p.Save();
+        p.SFXVolume = 0.9f;
+        p.RangerDeck.Add("arrow");
+        p.Load();
+        Assert.Same(p, Preference.Instance);
+        Assert.Equal(0.2f, p.SFXVolume);
+        Assert.Empty(p.RangerDeck);
+    }
+
+    [Fact]
+    public void AnUnreadableEntryIsKeptAsideAndTheDefaultsStored()
+    {
+        using var f = new SaveFixture();
+        f.Write(SaveStorage.DefaultFile, "{ not json");
+        var p = Preference.Instance;
+        Assert.Equal("firemage", p.SelectedCharacter);
+        Assert.Single(f.KeptAside(SaveStorage.DefaultFile));
+        Assert.True(SaveStorage.KeyExists("Preference"));
+    }
+}
