@@ -82,6 +82,9 @@ public static class Localization
 
     public static bool TryGet(string table, string key, out string text)
     {
+        // Definitions read from data may leave a reference empty.
+        table ??= "";
+        key ??= "";
         if (selected is not null && catalog.Table(selected.Code, table) is { } own && own.TryGet(key, out text)) return true;
         var english = catalog.FindLocale(FallbackCode);
         if (english is not null && catalog.Table(english.Code, table) is { } fallback && fallback.TryGet(key, out text)) return true;
@@ -92,6 +95,8 @@ public static class Localization
     /// <summary>The text of <paramref name="key"/> in <paramref name="table"/>; the key itself when no language has it.</summary>
     public static string Get(string table, string key)
     {
+        table ??= "";
+        key ??= "";
         if (TryGet(table, key, out var text)) return text;
         if (warned.Add((table, key)))
             Log.Warning($"Localisation: no text for \"{table}/{key}\" in {SelectedCode} or {FallbackCode}");

@@ -85,7 +85,11 @@ public static class LocalizationLoader
                     Log.Error($"Localisation: skipped {source}: key \"{p.Name}\" holds {p.Value.ValueKind}, not text");
                     return null;
                 }
-                entries[p.Name] = p.Value.GetString()!;
+                if (!entries.TryAdd(p.Name, p.Value.GetString()!))
+                {
+                    Log.Warning($"Localisation: {source}: key \"{p.Name}\" appears twice; the last one is used");
+                    entries[p.Name] = p.Value.GetString()!;
+                }
             }
             return new StringTable(tableName, locale, entries);
         }

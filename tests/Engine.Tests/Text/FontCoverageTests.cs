@@ -4,8 +4,6 @@ namespace Vorkanth.Engine.Tests.Text;
 
 public class FontCoverageTests
 {
-    const string FontFile = "NotoSansCJKkr-Regular.otf";
-
     static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -24,7 +22,7 @@ public class FontCoverageTests
         Assert.Contains(catalog.Locales, l => l.Code == "ko");
         Assert.Contains(catalog.Locales, l => l.Code == "ja");
 
-        var font = OpenTypeCmap.Load(Content("fonts", FontFile));
+        var font = OpenTypeCmap.Load(Content(ShippedFont.RelativePath));
         Assert.NotNull(font);
 
         var missing = new List<string>();
@@ -46,7 +44,7 @@ public class FontCoverageTests
     [Fact]
     public void TheCmapReaderSeesTheThreeScriptsAndNothingFalse()
     {
-        var font = OpenTypeCmap.Load(Content("fonts", FontFile))!;
+        var font = OpenTypeCmap.Load(Content(ShippedFont.RelativePath))!;
         foreach (var c in "Az09!~확인취소한국어キャンセルひらがな日本語漢字！。")
             Assert.True(font.Contains(c), $"U+{(int)c:X4} '{c}'");
         Assert.False(font.Contains(0xE000));                              // private use: nothing there

@@ -98,6 +98,15 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void ADuplicatedKeyIsWarnedAndTheLastOneWins()
+    {
+        Write("en/Stat.json", """{ "ATK": "Attack", "ATK": "Power" }""");
+        Localization.Load(root, "en");
+        Assert.Equal("Power", Localization.Get("Stat", "ATK"));
+        Assert.True(Log.Contains(LogLevel.Warning, "\"ATK\" appears twice"));
+    }
+
+    [Fact]
     public void AMissingFolderOrUnknownSavedLanguageLeavesASafeDefault()
     {
         Localization.Load(Path.Combine(root, "nowhere"), "ko");
