@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>Every ability definition, in the content's order.</summary>
+public partial class AbilityDatabase : Asset
+{
+    public AbilitySO[] abilities = Array.Empty<AbilitySO>();
+
+    /// <summary>Template names that have a component behind them; empty means every ability counts as built.</summary>
+    readonly HashSet<string> implemented = new(StringComparer.Ordinal);
+
+    public AbilitySO? GetAbility(int code) => Array.Find(abilities, a => a.Code == code);
+    public AbilitySO? GetAbility(string url) => Array.Find(abilities, a => a.localURL == url);
+
+    public bool hasCode(AbilitySO ability) => ability.Code != 0 && !string.IsNullOrEmpty(ability.localURL) && !string.IsNullOrEmpty(ability.ability);
+
+    public void CalculateAllAbility()
+    {
+        long sum = 0;
+        foreach (var a in abilities) sum += a.Price;
+        Log.Debug(sum.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void MarkImplemented(string templateName) => implemented.Add(templateName);
+
+    public bool IsImplemented(AbilitySO? ability)
+        => ability is not null && (implemented.Count == 0 || implemented.Contains(ability.ability));
+
+    /// <summary>The ability file's content: one record per ability, keyed by its identifier, in database order.</summary>
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject();
+        foreach (var a in abilities) json[a.localURL] = a.Serialize();
+        return json;
+    }
+
+    /// <summary>Reads the ability file; null (no file) gives every ability its first-start record.</summary>
+    public void LoadJson(JsonObject? file)
+    {
+        foreach (var a in abilities)
+        {
+            if (file is not null && file.ContainsKey(a.localURL)) a.Deserialize(file[a.localURL]);
+            else a.Initialize();
+        }
+    }
+
+    /// <summary>Reads the older, unencrypted ability file whose records sit under "value".</summary>
+    public void LoadLegacyJson(JsonObject file)
+    {
+        foreach (var a in abilities)
+        {
+            if (file.ContainsKey(a.localURL)) a.DeserializeLegacy(file[a.localURL]);
+            else a.Initialize();
+        }
+    }
+}

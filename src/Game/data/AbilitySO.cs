@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+public enum AbilityType { Projectile = 0, Melee = 1, Range = 2 }
+
+/// <summary>The definition of one ability: texts, element, price, template, owner and its six trainings.</summary>
+public partial class AbilitySO : Asset
+{
+    static readonly string[] StartingAbilities = { "firebolt", "iceshield", "chainlightning", "scattery" };
+    public const string FreeFirstUpgrade = "firebolt";
+
+    public int Code;
+    public LocalText AbilityName;
+    public LocalText Description;
+    public string localURL = "";
+    public Look? Icon;
+    public AbilityType AbilityType;
+    public Elemental.Type AbilityElementType;
+    public int Price;
+    /// <summary>Name of the ability's component template (see <see cref="Prefabs"/>).</summary>
+    public string ability = "";
+    public Character? AbilityCharacter;
+    public CharacterClass? AbilityClass;
+    public AbilityPreference abilityPreference = new();
+    public bool BasicAbility;
+    public AbilityTraining?[] abilityTrainings = new AbilityTraining?[6];
+    public StoneType UpgradeStoneNeed;
+
+    /// <summary>Tuning handed to the ability's template: base values of its stats by stat name.</summary>
+    public Dictionary<string, float> stats = new(StringComparer.Ordinal);
+    /// <summary>Passive abilities: the highest in-run level and the value tables read per level.</summary>
+    public int MaxLevel;
+    public List<float> LevelUpEffects = new();
+    public List<float> LevelUpEffects2 = new();
+    public List<float> bonus = new();
+
+    // Identifiers as written in the content, kept for the content check.
+    internal string characterId = "", classId = "";
+
+    public static readonly int[] UpgradeJewel = { 50000, 100000, 200000 };
+    public static readonly int[] UpgradeStone = { 20, 50, 80 };
+
+    int SavedLevel => abilityPreference.Level;
+    bool IsFreeUpgrade => localURL == FreeFirstUpgrade && SavedLevel == 0;
+
+    /// <summary>The option for the level-up to level <paramref name="level"/> (1 to 3) with choice 1 or 2.</summary>
+    public AbilityTraining? GetTraining(int level, int choice)
+    {
+        int i = 2 * (level - 1) + choice - 1;
+        return i >= 0 && i < abilityTrainings.Length ? abilityTrainings[i] : null;
+    }
+
+    /// <summary>Learns the ability; saves the ability file either way.</summary>
+    public void Upgrade()
+    {
+        if (!abilityPreference.isOpened) abilityPreference.AbilityOpen();
+        ProgressHooks.SaveAbilities();
+    }
+
+    public bool isUpgradable()
+    {
+        if (IsFreeUpgrade) return true;
+        int level = SavedLevel;
+        if (level < 0 || level >= UpgradeJewel.Length) return false;
+        return ProgressHooks.HasStone((int)UpgradeStoneNeed, UpgradeStone[level]) && ProgressHooks.GetJewel() >= UpgradeJewel[level];
+    }
+
+    public void LevelUp()
+    {
+        if (SavedLevel > 2 || !isUpgradable()) return;
+        int level = SavedLevel;
+        if (!IsFreeUpgrade)
+        {
+            ProgressHooks.AddStone((int)UpgradeStoneNeed, -UpgradeStone[level]);
+            ProgressHooks.AddJewel(-UpgradeJewel[level]);
+        }
+        abilityPreference.Level = level + 1;
+        abilityPreference.abilityTrainings[level] = 1;
+        ProgressHooks.SaveAbilities();
+    }
+
+    public void Train(int level, int i)
+    {
+        abilityPreference.abilityTrainings[level] = i;
+        ProgressHooks.SaveAbilities();
+    }
+
+    public bool IsStartingAbility => Array.IndexOf(StartingAbilities, localURL) >= 0;
+
+    public void Initialize()
+    {
+        abilityPreference = new AbilityPreference();
+        if (!IsStartingAbility) return;
+        abilityPreference.isOpened = true;
+        ProgressHooks.AppendToMageDeck(localURL);
+    }
+
+    public JsonObject Serialize() => new()
+    {
+        ["isOpened"] = abilityPreference.isOpened,
+        ["abilityTraining"] = new JsonArray(
+            abilityPreference.abilityTrainings[0], abilityPreference.abilityTrainings[1], abilityPreference.abilityTrainings[2]),
+        ["level"] = abilityPreference.Level,
+    };
+
+    public void Deserialize(JsonNode? json)
+    {
+        var obj = RecordJson.Object(json, localURL);
+        var record = new AbilityPreference { isOpened = RecordJson.Flag(obj, "isOpened") };
+        if (obj["level"] is { } level) record.Level = RecordJson.Int(level, "level");
+        if (obj["abilityTraining"] is { } trainings)
+        {
+            if (trainings is not JsonArray arr || arr.Count < 3) throw new InvalidDataException("\"abilityTraining\" must hold three choices");
+            for (int i = 0; i < 3; i++) record.abilityTrainings[i] = RecordJson.Int(arr[i]!, "abilityTraining");
+        }
+        abilityPreference = record;
+    }
+
+    /// <summary>The older file wrapped each record in a "value" member.</summary>
+    public void DeserializeLegacy(JsonNode? json) => Deserialize(RecordJson.Object(json, localURL)["value"]);
+}
+
+/// <summary>The player's progress on one ability: learned, upgrade level and the chosen trainings.</summary>
+[Serializable]
+public class AbilityPreference
+{
+    public string LocalURL = "";
+    public bool isOpened;
+    public int[] abilityTrainings = new int[3];
+    public int Level;
+
+    public void AbilityOpen() => isOpened = true;
+
+    public void Initialize()
+    {
+        isOpened = false;
+        Level = 0;
+        abilityTrainings = new int[3];
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>A permanent upgrade bought with jewels; each level strengthens every run.</summary>
+public partial class ArtifactSO : Asset
+{
+    public const string Table = "Artifact";
+
+    public ArtifactPreference artifactPreference = new();
+    /// <summary>Template of the artifact's run effect.</summary>
+    public string ArtifactGO = "";
+    /// <summary>Price of going from level n to n+1; its length is the maximum level.</summary>
+    public int[] UpgradePrice = Array.Empty<int>();
+    public float EffectValue;
+    public Look? IconSprite;
+    /// <summary>Identifier, also the key in the artifact file.</summary>
+    public string ArtifactName = "";
+    public LocalText Description;
+
+    public int Level => artifactPreference.Level;
+
+    public bool Upgradable() => Level < UpgradePrice.Length;
+
+    public int GetPrice() => Level >= 0 && Level < UpgradePrice.Length ? UpgradePrice[Level] : 0;
+
+    public void Upgrade() => artifactPreference.Level += 1;
+
+    public string GetDescription(int level)
+    {
+        if (level == 0) return LocalText.Get(Table, "LEVEL_ZERO");
+        if (level > UpgradePrice.Length) return LocalText.Get(Table, "LEVEL_MAX");
+        return "<color=blue>" + LocalText.Get("UI", "ARTIFACT_LEVEL") + " " + level.ToString(CultureInfo.InvariantCulture)
+            + "</color>\n" + Description.Format(EffectValue * level);
+    }
+
+    public void Initialize() => artifactPreference = new ArtifactPreference();
+
+    public JsonObject Serialize() => new() { ["Level"] = artifactPreference.Level };
+
+    public void Load(JsonNode? json)
+        => artifactPreference = new ArtifactPreference { Level = RecordJson.Int(RecordJson.Object(json, ArtifactName), "Level") };
+}
+
+[Serializable]
+public class ArtifactPreference { public int Level; }
+
+public partial class ArtifactDatabase : Asset
+{
+    public ArtifactSO[] Artifacts = Array.Empty<ArtifactSO>();
+
+    public ArtifactSO? GetArtifact(string name) => Array.Find(Artifacts, a => a.ArtifactName == name);
+
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject();
+        foreach (var a in Artifacts) json[a.ArtifactName] = a.Serialize();
+        return json;
+    }
+
+    /// <summary>Reads the artifact file; null (no file) puts every artifact at level 0. Errors are logged.</summary>
+    public void LoadJson(JsonObject? file)
+    {
+        int i = 0;
+        try
+        {
+            for (; i < Artifacts.Length; i++)
+            {
+                var a = Artifacts[i];
+                if (file is not null && file.ContainsKey(a.ArtifactName)) a.Load(file[a.ArtifactName]);
+                else a.Initialize();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Artifacts: {e.Message}");
+            for (; i < Artifacts.Length; i++) Artifacts[i].Initialize();
+        }
+    }
+}
