@@ -6,7 +6,7 @@ namespace Vorkanth.Engine;
 
 /// <summary>
 /// The game's JSON: typed records (public fields and properties) to text and back, and a small
-/// tree (<see cref="JsonObject"/>, <see cref="JsonArray"/>) for files the game lays out itself.
+/// tree (<see cref="JsonMap"/>, <see cref="JsonList"/>) for files the game lays out itself.
 /// Text reads back exactly what was written (floats, local date-times, enums, lists, nested
 /// records); members come out in declaration order, so an unchanged record gives the same text.
 /// Every read failure is a <see cref="JsonReadException"/>.
@@ -55,16 +55,16 @@ public static class Json
                 property.Set(target, property.Get(fresh));
     }
 
-    public static JsonNode Parse(string text) => JsonText.Parse(text);
+    public static JsonItem Parse(string text) => JsonText.Parse(text);
 
-    public static JsonObject ParseObject(string text) => Parse(text).AsObject();
+    public static JsonMap ParseObject(string text) => Parse(text).AsObject();
 
     /// <summary>A typed value as a tree, to be placed inside a larger document.</summary>
-    public static JsonNode ToNode<T>(T value) => Parse(Serialize(value));
+    public static JsonItem ToItem<T>(T value) => Parse(Serialize(value));
 
-    public static T FromNode<T>(JsonNode node) => Deserialize<T>(node.ToJson());
+    public static T FromItem<T>(JsonItem node) => Deserialize<T>(node.ToJson());
 
-    public static void Populate(JsonNode node, object target) => Populate(node.ToJson(), target);
+    public static void Populate(JsonItem node, object target) => Populate(node.ToJson(), target);
 
     static JsonReadException Failure(JsonException e)
     {

@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Vorkanth.Engine;
 
-/// <summary>Turns JSON text into a tree of <see cref="JsonNode"/>s and back.</summary>
+/// <summary>Turns JSON text into a tree of <see cref="JsonItem"/>s and back.</summary>
 static class JsonText
 {
     // Saves are files, not web pages: keep non-ASCII names readable instead of \u-escaping them.
@@ -14,14 +14,14 @@ static class JsonText
     static readonly JsonWriterOptions writerOptions = new() { Encoder = Encoder, SkipValidation = true };
     static readonly JsonReaderOptions readerOptions = new() { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 128 };
 
-    public static string Write(JsonNode node)
+    public static string Write(JsonItem node)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, writerOptions)) node.WriteTo(writer);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public static JsonNode Parse(string text)
+    public static JsonItem Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), readerOptions);
@@ -38,12 +38,12 @@ static class JsonText
         }
     }
 
-    static JsonNode ReadValue(ref Utf8JsonReader reader)
+    static JsonItem ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var obj = new JsonObject();
+                var obj = new JsonMap();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
                     var key = reader.GetString()!;
@@ -52,7 +52,7 @@ static class JsonText
                 }
                 return obj;
             case JsonTokenType.StartArray:
-                var array = new JsonArray();
+                var array = new JsonList();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) array.Add(ReadValue(ref reader));
                 return array;
             case JsonTokenType.String: return new JsonString(reader.GetString()!);

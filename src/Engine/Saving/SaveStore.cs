@@ -112,8 +112,8 @@ public sealed class SaveStore
         Guarded("save", file ?? DefaultFileName, () =>
         {
             var s = settings ?? SaveSettings.Default;
-            var entries = File.Exists(PathOf(file)) ? ReadEntries(file, s) : new JsonObject();
-            entries[key] = Json.ToNode(value);
+            var entries = File.Exists(PathOf(file)) ? ReadEntries(file, s) : new JsonMap();
+            entries[key] = Json.ToItem(value);
             WriteText(file, entries.ToJson(), s);
         });
 
@@ -122,7 +122,7 @@ public sealed class SaveStore
     public T Load<T>(string key, string? file = null, SaveSettings? settings = null)
     {
         var node = Entry(key, file, settings);
-        try { return Json.FromNode<T>(node); }
+        try { return Json.FromItem<T>(node); }
         catch (JsonReadException e) { throw BadEntry(key, file, e); }
     }
 
@@ -176,7 +176,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw IoError(name, e); }
     }
 
-    JsonObject ReadEntries(string? file, SaveSettings? settings)
+    JsonMap ReadEntries(string? file, SaveSettings? settings)
     {
         var text = ReadText(file, settings);
         try { return Json.ParseObject(text); }
@@ -186,7 +186,7 @@ public sealed class SaveStore
         }
     }
 
-    JsonNode Entry(string key, string? file, SaveSettings? settings)
+    JsonItem Entry(string key, string? file, SaveSettings? settings)
     {
         var entries = ReadEntries(file, settings);
         return entries.TryGet(key, out var node)

@@ -2,7 +2,7 @@ namespace Vorkanth.Engine.Tests.Saving;
 
 public class JsonTreeTests
 {
-    static JsonObject Wallet(int jewel) => new()
+    static JsonMap Wallet(int jewel) => new()
     {
         { "Jewel", jewel }, { "Feather", 0 }, { "FireEnchantStone", 1 }, { "IceEnchantStone", 2 },
     };
@@ -77,7 +77,7 @@ public class JsonTreeTests
     [Fact]
     public void NumbersAndTextsSurviveARoundTrip()
     {
-        var tree = new JsonObject { { "f", 0.1f }, { "big", float.MaxValue }, { "name", "불꽃 \"마법사\"\n" }, { "none", (string?)null } };
+        var tree = new JsonMap { { "f", 0.1f }, { "big", float.MaxValue }, { "name", "불꽃 \"마법사\"\n" }, { "none", (string?)null } };
         var back = Json.ParseObject(tree.ToJson());
 
         Assert.Equal(0.1f, back.GetFloat("f"));
@@ -85,6 +85,6 @@ public class JsonTreeTests
         Assert.Equal("불꽃 \"마법사\"\n", back.GetString("name"));
         Assert.Equal(JsonKind.Null, back.Get("none").Kind);
         Assert.Equal("{\"n\":1.50}", Json.Parse("{\"n\":1.50}").ToJson());   // numbers are kept as written
-        Assert.Throws<ArgumentException>(() => new JsonObject { { "nan", float.NaN } });
+        Assert.Throws<ArgumentException>(() => new JsonMap { { "nan", float.NaN } });
     }
 }

@@ -10,28 +10,28 @@ namespace Vorkanth.Engine;
 /// fallback return it when the member is absent; a member that is present but of the wrong kind
 /// still fails. Failures are <see cref="JsonReadException"/>s naming the member.
 /// </summary>
-public sealed class JsonObject : JsonNode, IEnumerable<KeyValuePair<string, JsonNode>>
+public sealed class JsonMap : JsonItem, IEnumerable<KeyValuePair<string, JsonItem>>
 {
-    readonly List<KeyValuePair<string, JsonNode>> members = new();
+    readonly List<KeyValuePair<string, JsonItem>> members = new();
     readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
 
     public override JsonKind Kind => JsonKind.Object;
-    public override JsonObject AsObject() => this;
+    public override JsonMap AsObject() => this;
 
     public int Count => members.Count;
     public IEnumerable<string> Keys => members.Select(m => m.Key);
 
     /// <summary>Reading a missing key fails the read; setting adds the member or replaces it in place.</summary>
-    public JsonNode this[string key]
+    public JsonItem this[string key]
     {
         get => Get(key);
         set => Set(key, value);
     }
 
-    /// <summary>Collection-initialiser form: <c>new JsonObject { { "Jewel", 100 } }</c>.</summary>
-    public void Add(string key, JsonNode value) => Set(key, value);
+    /// <summary>Collection-initialiser form: <c>new JsonMap { { "Jewel", 100 } }</c>.</summary>
+    public void Add(string key, JsonItem value) => Set(key, value);
 
-    public void Set(string key, JsonNode value)
+    public void Set(string key, JsonItem value)
     {
         ArgumentNullException.ThrowIfNull(key);
         value ??= JsonNull.Instance;
@@ -54,7 +54,7 @@ public sealed class JsonObject : JsonNode, IEnumerable<KeyValuePair<string, Json
 
     public bool Contains(string key) => index.ContainsKey(key);
 
-    public bool TryGet(string key, out JsonNode value)
+    public bool TryGet(string key, out JsonItem value)
     {
         if (index.TryGetValue(key, out var at))
         {
@@ -65,7 +65,7 @@ public sealed class JsonObject : JsonNode, IEnumerable<KeyValuePair<string, Json
         return false;
     }
 
-    public JsonNode Get(string key) =>
+    public JsonItem Get(string key) =>
         TryGet(key, out var value) ? value : throw new JsonReadException($"member \"{key}\" is missing");
 
     public int GetInt(string key) => Read(key, n => n.AsInt());
@@ -76,21 +76,21 @@ public sealed class JsonObject : JsonNode, IEnumerable<KeyValuePair<string, Json
     public float GetFloat(string key, float fallback) => ReadOptional(key, fallback, n => n.AsFloat());
     public string GetString(string key) => Read(key, n => n.AsString());
     public string GetString(string key, string fallback) => ReadOptional(key, fallback, n => n.AsString());
-    public JsonObject GetObject(string key) => Read(key, n => n.AsObject());
-    public JsonArray GetArray(string key) => Read(key, n => n.AsArray());
+    public JsonMap GetObject(string key) => Read(key, n => n.AsObject());
+    public JsonList GetArray(string key) => Read(key, n => n.AsArray());
 
-    T Read<T>(string key, Func<JsonNode, T> read) => ReadMember(key, Get(key), read);
+    T Read<T>(string key, Func<JsonItem, T> read) => ReadMember(key, Get(key), read);
 
-    T ReadOptional<T>(string key, T fallback, Func<JsonNode, T> read) =>
+    T ReadOptional<T>(string key, T fallback, Func<JsonItem, T> read) =>
         TryGet(key, out var node) ? ReadMember(key, node, read) : fallback;
 
-    static T ReadMember<T>(string key, JsonNode node, Func<JsonNode, T> read)
+    static T ReadMember<T>(string key, JsonItem node, Func<JsonItem, T> read)
     {
         try { return read(node); }
         catch (JsonReadException e) { throw new JsonReadException($"member \"{key}\": {e.Message}", e); }
     }
 
-    public IEnumerator<KeyValuePair<string, JsonNode>> GetEnumerator() => members.GetEnumerator();
+    public IEnumerator<KeyValuePair<string, JsonItem>> GetEnumerator() => members.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     internal override void WriteTo(Utf8JsonWriter writer)

@@ -9,14 +9,14 @@ public enum JsonKind { Null, Bool, Number, String, Array, Object }
 /// One value of a JSON tree. Readers ask for the kind they expect (<see cref="AsInt"/>,
 /// <see cref="AsBool"/>, ...); a value of another kind throws <see cref="JsonReadException"/>,
 /// so a file with the wrong shape fails its read instead of loading garbage.
-/// Build trees with <see cref="JsonObject"/>, <see cref="JsonArray"/> and the implicit conversions
+/// Build trees with <see cref="JsonMap"/>, <see cref="JsonList"/> and the implicit conversions
 /// from int, long, float, double, bool and string.
 /// </summary>
-public abstract class JsonNode
+public abstract class JsonItem
 {
     public abstract JsonKind Kind { get; }
 
-    public static JsonNode Null => JsonNull.Instance;
+    public static JsonItem Null => JsonNull.Instance;
 
     /// <summary>Compact JSON text; the same tree always gives the same text.</summary>
     public string ToJson() => JsonText.Write(this);
@@ -35,8 +35,8 @@ public abstract class JsonNode
     public virtual double AsDouble() => throw WrongKind("a number");
     public virtual bool AsBool() => throw WrongKind("true or false");
     public virtual string AsString() => throw WrongKind("a string");
-    public virtual JsonObject AsObject() => throw WrongKind("an object");
-    public virtual JsonArray AsArray() => throw WrongKind("an array");
+    public virtual JsonMap AsObject() => throw WrongKind("an object");
+    public virtual JsonList AsArray() => throw WrongKind("an array");
 
     internal JsonReadException WrongKind(string expected) =>
         new($"expected {expected}, found {KindName(Kind)}");
@@ -51,15 +51,15 @@ public abstract class JsonNode
         _ => "an object",
     };
 
-    public static implicit operator JsonNode(int value) => new JsonNumber(value.ToString(CultureInfo.InvariantCulture));
-    public static implicit operator JsonNode(long value) => new JsonNumber(value.ToString(CultureInfo.InvariantCulture));
-    public static implicit operator JsonNode(float value) => JsonNumber.FromFloat(value);
-    public static implicit operator JsonNode(double value) => JsonNumber.FromDouble(value);
-    public static implicit operator JsonNode(bool value) => value ? JsonBool.True : JsonBool.False;
-    public static implicit operator JsonNode(string? value) => value is null ? JsonNull.Instance : new JsonString(value);
+    public static implicit operator JsonItem(int value) => new JsonNumber(value.ToString(CultureInfo.InvariantCulture));
+    public static implicit operator JsonItem(long value) => new JsonNumber(value.ToString(CultureInfo.InvariantCulture));
+    public static implicit operator JsonItem(float value) => JsonNumber.FromFloat(value);
+    public static implicit operator JsonItem(double value) => JsonNumber.FromDouble(value);
+    public static implicit operator JsonItem(bool value) => value ? JsonBool.True : JsonBool.False;
+    public static implicit operator JsonItem(string? value) => value is null ? JsonNull.Instance : new JsonString(value);
 }
 
-sealed class JsonNull : JsonNode
+sealed class JsonNull : JsonItem
 {
     public static readonly JsonNull Instance = new();
     JsonNull() { }
@@ -67,7 +67,7 @@ sealed class JsonNull : JsonNode
     internal override void WriteTo(Utf8JsonWriter writer) => writer.WriteNullValue();
 }
 
-sealed class JsonBool : JsonNode
+sealed class JsonBool : JsonItem
 {
     public static readonly JsonBool True = new(true), False = new(false);
     readonly bool value;
@@ -77,7 +77,7 @@ sealed class JsonBool : JsonNode
     internal override void WriteTo(Utf8JsonWriter writer) => writer.WriteBooleanValue(value);
 }
 
-sealed class JsonString : JsonNode
+sealed class JsonString : JsonItem
 {
     readonly string value;
     public JsonString(string value) => this.value = value;
@@ -87,7 +87,7 @@ sealed class JsonString : JsonNode
 }
 
 /// <summary>A number kept as its text, so it is written back exactly as it was read.</summary>
-sealed class JsonNumber : JsonNode
+sealed class JsonNumber : JsonItem
 {
     readonly string text;
     public JsonNumber(string text) => this.text = text;
