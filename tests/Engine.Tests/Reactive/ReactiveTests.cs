@@ -68,6 +68,18 @@ public class ReactiveTests : IDisposable
     }
 
     [Fact]
+    public void AThrowingSubscriberIsLoggedAndStaysSubscribed()
+    {
+        var gold = new ReactiveProperty<int>(0);
+        var seen = new List<int>();
+        gold.Subscribe(v => { seen.Add(v); if (v == 1) throw new InvalidOperationException("bad label"); });
+        gold.Value = 1;
+        gold.Value = 2;
+        Assert.Equal(new[] { 0, 1, 2 }, seen);
+        Assert.True(Log.Contains(LogLevel.Error, "bad label"));
+    }
+
+    [Fact]
     public void ObservableListReportsEachKindOfChange()
     {
         var deck = new ObservableList<string>(new[] { "bolt" });
