@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -15,7 +16,10 @@ sealed class Int32LowBitsConverter : JsonConverter<int>
             throw new JsonException($"expected an integer, found {reader.TokenType}");
         if (reader.TryGetUInt64(out var unsigned)) return unchecked((int)unsigned);
         if (reader.TryGetInt64(out var signed)) return unchecked((int)signed);
-        throw new JsonException("expected an integer in range");
+        var text = System.Text.Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+        throw new JsonException(text.AsSpan().IndexOfAny('.', 'e', 'E') >= 0
+            ? $"expected an integer, found {text}"
+            : $"integer {text} is out of range");
     }
 
     public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);

@@ -9,7 +9,9 @@ namespace Vorkanth.Engine;
 /// tree (<see cref="JsonMap"/>, <see cref="JsonList"/>) for files the game lays out itself.
 /// Text reads back exactly what was written (floats, local date-times, enums, lists, nested
 /// records); members come out in declaration order, so an unchanged record gives the same text.
-/// Every read failure is a <see cref="JsonReadException"/>.
+/// Every read failure is a <see cref="JsonReadException"/>. Mark members a stored record must
+/// hold with <see cref="RequiredAttribute"/> (or the <c>required</c> keyword); leave a member out
+/// of the text with System.Text.Json's <c>[JsonIgnore]</c>.
 /// </summary>
 public static class Json
 {
@@ -49,6 +51,7 @@ public static class Json
         object? fresh;
         try { fresh = JsonSerializer.Deserialize(text, info); }
         catch (JsonException e) { throw Failure(e); }
+        catch (NotSupportedException e) { throw new JsonReadException($"{type.Name} cannot be read: {e.Message}", e); }
         if (fresh is null) throw new JsonReadException($"expected {type.Name}, found null");
         foreach (var property in info.Properties)
             if (property.Get is not null && property.Set is not null)

@@ -156,6 +156,7 @@ public class TypedEntryTests : SaveFolder
     [InlineData("{\"Count\":1}")]                       // required Key missing
     [InlineData("{\"Key\":\"k\",\"Count\":\"1\"}")]     // a string for an int
     [InlineData("{\"Key\":\"k\",\"Count\":1.5}")]       // a fraction for an int
+    [InlineData("{\"Key\":\"k\",\"Count\":null}")]
     [InlineData("{\"Key\":\"k\",\"isOpened\":1}")]      // a number for a flag
     [InlineData("{\"Key\":\"k\",\"Steps\":{}}")]        // an object for a list
     [InlineData("{\"Key\":\"k\",\"reward\":[]}")]       // an array for a record
