@@ -21,6 +21,8 @@ public partial class AbilitySO : Asset
     public int Price;
     /// <summary>Name of the ability's component template (see <see cref="Prefabs"/>).</summary>
     public string ability = "";
+    /// <summary>The ability class that template carries (for example "FireBolt").</summary>
+    public string component = "";
     public Character? AbilityCharacter;
     public CharacterClass? AbilityClass;
     public AbilityPreference abilityPreference = new();

@@ -152,6 +152,7 @@ internal static class ContentLoader
         a.AbilityElementType = r.Enum("AbilityElementType", Elemental.Type.Normal);
         a.Price = r.Int("Price");
         a.ability = r.Str("ability", a.localURL);
+        a.component = r.Str("component");
         a.characterId = r.Str("AbilityCharacter");
         a.classId = r.Str("AbilityClass");
         a.BasicAbility = r.Bool("BasicAbility");

@@ -31,7 +31,10 @@ public struct LocalText
 
     public static string Get(string table, string key) => new LocalText(table, key).GetLocalizedString();
 
-    /// <summary>The text with {0}.. filled in; numbers appear in the short general form (0.15, not 0.150000006).</summary>
+    /// <summary>
+    /// The text with {0}.. filled in; numbers appear in the short general form (0.15, not 0.150000006),
+    /// and "{0:%}" shows a fraction as a percentage.
+    /// </summary>
     public readonly string Format(params object[] args)
     {
         string text = GetLocalizedString();
@@ -52,8 +55,12 @@ public struct LocalText
     {
         readonly float value;
         public Number(float v) => value = v;
+        // "{0:%}" writes a fraction as a percentage without a space: 0.15 -> 15%.
         public string ToString(string? format, IFormatProvider? provider)
-            => value.ToString(string.IsNullOrEmpty(format) ? "G7" : format, CultureInfo.InvariantCulture);
+        {
+            if (format == "%") return (value * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
+            return value.ToString(string.IsNullOrEmpty(format) ? "G7" : format, CultureInfo.InvariantCulture);
+        }
         public override string ToString() => ToString(null, null);
     }
 }
