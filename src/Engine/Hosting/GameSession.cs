@@ -1,0 +1,45 @@
+namespace Vorkanth.Engine.Hosting;
+
+/// <summary>
+/// One game as both hosts run it: a runtime with its input and render systems, booted by the
+/// game's scene registration, stepped a frame at a time. With a seed the clock is fixed (its
+/// milliseconds are the seed) and moves only with the frames, so runs repeat exactly.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public static readonly DateTime FixedStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public Runtime Runtime { get; }
+    public InputSystem Input { get; }
+    public RenderSystem Render { get; }
+    public FixedClock? FixedClock { get; }
+    public DrawList Draws => Render.Frame;
+
+    public GameSession(int? seed, Action<Runtime>? boot = null, string? scene = null)
+    {
+        if (seed is { } s)
+        {
+            FixedClock = new FixedClock(FixedStart.AddMilliseconds(s));
+            Runtime = new Runtime(FixedClock);
+            Rng.InitState(s);
+        }
+        else Runtime = new Runtime(new SystemClock());
+
+        // input first, so every later system sees this frame's keys in its own frame start
+        Input = Runtime.GetSystem<InputSystem>();
+        Render = Runtime.GetSystem<RenderSystem>();
+        boot?.Invoke(Runtime);
+
+        var first = scene ?? Runtime.Scenes.Names.FirstOrDefault();
+        if (first is null) Log.Warning("no scenes registered; the world stays empty");
+        else Runtime.Scenes.LoadNow(first);
+    }
+
+    public void Advance(float realDelta)
+    {
+        Runtime.Tick(realDelta);
+        FixedClock?.Advance(TimeSpan.FromSeconds(realDelta));
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

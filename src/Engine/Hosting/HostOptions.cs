@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Vorkanth.Engine.Hosting;
+
+/// <summary>The executable's command line. Bad values are reported and replaced by their defaults.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+    /// <summary>Fixes the clock's milliseconds and the random generator, so a run repeats exactly.</summary>
+    public int? Seed { get; set; }
+    public string? DataDirectory { get; set; }
+    public int? Frames { get; set; }
+    public float? Seconds { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public int WindowWidth { get; set; } = 540;
+    public int WindowHeight { get; set; } = 960;
+    public string? Scene { get; set; }
+    public List<string> Errors { get; } = new();
+
+    public const string Usage =
+        "options: --headless  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME";
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                o.Errors.Add($"{a} needs a value");
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--seed": if (Next() is { } s) { if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) o.Seed = v; else o.Errors.Add($"--seed: '{s}' is not a whole number"); } break;
+                case "--data-dir": if (Next() is { } d) o.DataDirectory = d; break;
+                case "--frames": if (Next() is { } f) { if (int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) o.Frames = v; else o.Errors.Add($"--frames: '{f}' is not a frame count"); } break;
+                case "--seconds": if (Next() is { } t) { if (float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) o.Seconds = v; else o.Errors.Add($"--seconds: '{t}' is not a duration"); } break;
+                case "--screenshot": if (Next() is { } p) o.ScreenshotPath = p; break;
+                case "--scene": if (Next() is { } n) o.Scene = n; break;
+                case "--windowed":
+                    if (Next() is { } w)
+                    {
+                        var parts = w.Split('x', 'X');
+                        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ww) && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wh)
+                            && ww is >= 64 and <= 16384 && wh is >= 64 and <= 16384)
+                        { o.WindowWidth = ww; o.WindowHeight = wh; }
+                        else o.Errors.Add($"--windowed: '{w}' is not WIDTHxHEIGHT");
+                    }
+                    break;
+                default: o.Errors.Add($"unknown option '{a}'"); break;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>How many frames of <paramref name="frameLength"/> to run, or null to run until closed.</summary>
+    public int? FrameLimit(float frameLength)
+    {
+        if (Frames is { } f) return f;
+        if (Seconds is { } s) return (int)MathF.Round(s / frameLength);
+        return null;
+    }
+}
+
+/// <summary>Process-wide settings the host decides before the game starts.</summary>
+public static class HostSettings
+{
+    static string? dataDirectory;
+
+    /// <summary>The folder saves live in: the --data-dir folder, else the user's application-data folder.</summary>
+    public static string DataDirectory
+    {
+        get => dataDirectory ??= DefaultDataDirectory;
+        set => dataDirectory = value;
+    }
+
+    public static string DefaultDataDirectory
+    {
+        get
+        {
+            var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, "saves");
+            return Path.Combine(root, "Vorkanth");
+        }
+    }
+
+    /// <summary>Uses <paramref name="path"/> as the save folder if it can be created; otherwise logs and keeps the default.</summary>
+    public static void UseDataDirectory(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(full);
+            DataDirectory = full;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"--data-dir: can't use '{path}' ({e.Message}); saves stay in {DataDirectory}");
+        }
+    }
+}
