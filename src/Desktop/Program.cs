@@ -1,2 +1,20 @@
-// Replaced by the desktop host.
-return 0;
+using Vorkanth.Desktop;
+using Vorkanth.Engine;
+using Vorkanth.Engine.Hosting;
+using Vorkanth.Game;
+
+Log.AddSink(e =>
+{
+    if (e.Level == LogLevel.Debug) return;
+    Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+});
+
+var options = HostOptions.Parse(args);
+foreach (var error in options.Errors) Log.Error(error);
+if (options.Errors.Count > 0) Console.Error.WriteLine(HostOptions.Usage);
+
+HostSettings.UseDataDirectory(options.DataDirectory);
+
+return options.Headless
+    ? HeadlessRunner.Run(options, GameBoot.Register, Console.Out)
+    : DesktopHost.Run(options, GameBoot.Register);

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorkanth.Engine;
+using Vorkanth.Engine.Hosting;
+using RColor = Raylib_cs.Color;
+
+namespace Vorkanth.Desktop;
+
+/// <summary>
+/// The window: runs the game at 60 frames a second, draws each frame's draw list into a 1080x1920
+/// canvas texture and letterboxes that into the window. Escape is the game's back key, so the
+/// window only closes from its close button.
+/// </summary>
+static class DesktopHost
+{
+    public const string Title = "Vorkanth";
+
+    public static int Run(HostOptions options, Action<Engine.Runtime> boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened");
+            return 2;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        StartAudio();
+
+        int exitCode = 0;
+        using (var session = new GameSession(options.Seed, boot, options.Scene))
+        {
+            var canvas = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+            using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "content"));
+            using var sprites = new SpriteCache();
+            var painter = new FrameDrawer(sprites, fonts);
+            session.Render.MeasureText = fonts.Measure;
+
+            int? limit = options.FrameLimit(1f / 60);
+            int frames = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RaylibInput.Fill(session.Input.Pending, box);
+                // a fixed-clock run advances by whole frames so it repeats exactly
+                float dt = options.Seed is null ? Raylib.GetFrameTime() : 1f / 60;
+                session.Advance(dt);
+
+                Raylib.BeginTextureMode(canvas);
+                sprites.Target = canvas;
+                painter.Draw(session.Draws);
+                sprites.Target = null;
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RColor.Black);
+                var dest = box.Destination;
+                Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height),
+                    new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, RColor.White);
+                Raylib.EndDrawing();
+
+                frames++;
+                if (limit is { } l && frames >= l)
+                {
+                    if (options.ScreenshotPath is { } shot) exitCode = Screenshot(shot);
+                    break;
+                }
+            }
+
+            session.Runtime.Quit();
+            Raylib.UnloadRenderTexture(canvas);
+        }
+        StopAudio();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    // The audio backend opens and closes its device here; the game stays silent until it exists.
+    static void StartAudio() { }
+    static void StopAudio() { }
+
+    /// <summary>Saves the window as it was last shown (letterbox bars included).</summary>
+    static int Screenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok) { Log.Error($"screenshot: could not write {full}"); return 3; }
+            Console.WriteLine($"screenshot saved to {full}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"screenshot: {e.Message}");
+            return 3;
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorkanth.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace Vorkanth.Desktop;
+
+/// <summary>Turns a frame's draw list into raylib calls on the canvas texture: the world through the camera, then the screen layer.</summary>
+sealed class FrameDrawer
+{
+    readonly SpriteCache sprites;
+    readonly FontSet fonts;
+    readonly List<RichTextRun> runs = new();
+
+    public FrameDrawer(SpriteCache sprites, FontSet fonts) { this.sprites = sprites; this.fonts = fonts; }
+
+    public void Draw(DrawList frame)
+    {
+        var view = frame.View;
+        Raylib.ClearBackground(view.Background.ToRaylib());
+        SpriteCache.BeginStraightAlpha();
+        foreach (var c in frame.World) Draw(in c, view, world: true);
+        foreach (var c in frame.Screen.Commands)
+        {
+            if (c.Clip is { } clip)
+            {
+                Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+                Draw(in c, view, world: false);
+                Raylib.EndScissorMode();
+            }
+            else Draw(in c, view, world: false);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    void Draw(in DrawCommand c, View view, bool world)
+    {
+        float k = world ? view.PixelsPerUnit : 1f;
+        Vector2 Map(Vector2 p) => world ? view.WorldToCanvas(p) : p;
+        // raylib turns clockwise on a y-down canvas; our angles turn anticlockwise as seen
+        float spin = world ? -(c.Rotation - view.Rotation) : -c.Rotation;
+        var color = c.Color.ToRaylib();
+
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite when c.Sprite is { } sprite:
+                {
+                    var size = world ? sprite.size * new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y)) * k : new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y));
+                    bool fx = c.Scale.X < 0, fy = c.Scale.Y < 0;
+                    DrawSprite(sprite, Map(c.Position), size, fx, fy, spin, color);
+                    break;
+                }
+            case DrawKind.Shape:
+                DrawShape(in c, Map, k, spin, color);
+                break;
+            case DrawKind.Text when c.Text is { } text:
+                DrawText(text, Map(c.Position), c.FontSize * k, c.Alignment, c.Style, c.RichText, c.Color);
+                break;
+            case DrawKind.Particles when c.Particles is { } ps:
+                {
+                    var origin = ps.ParticleOrigin;
+                    foreach (ref readonly var p in ps.Particles)
+                    {
+                        var pc = (p.color * c.Color).ToRaylib();
+                        var at = Map(p.position + origin);
+                        float d = p.size * k;
+                        if (c.Sprite is { } ps2) DrawSprite(ps2, at, ps2.size / MathF.Max(ps2.size.X, ps2.size.Y) * d, false, false, 0, pc);
+                        else Raylib.DrawCircleV(at, d / 2, pc);
+                    }
+                    break;
+                }
+        }
+    }
+
+    void DrawSprite(Sprite sprite, Vector2 at, Vector2 size, bool flipX, bool flipY, float spin, RColor color)
+    {
+        if (size.X <= 0 || size.Y <= 0) return;
+        var tex = sprites.Get(sprite);
+        // render textures are stored bottom-up, hence the negative height when not flipped
+        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? tex.Height : -tex.Height);
+        float px = flipX ? 1 - sprite.pivot.X : sprite.pivot.X;
+        float py = flipY ? sprite.pivot.Y : 1 - sprite.pivot.Y;
+        var origin = new Vector2(px * size.X, py * size.Y);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), origin, spin, color);
+    }
+
+    static void DrawShape(in DrawCommand c, Func<Vector2, Vector2> map, float k, float spin, RColor color)
+    {
+        var at = map(c.Position);
+        switch (c.Shape)
+        {
+            case ShapeKind.Circle:
+                Raylib.DrawCircleSector(at, c.Radius * k, 0, 360, Segments(c.Radius * k), color);
+                break;
+            case ShapeKind.Ring:
+                {
+                    float r = c.Radius * k, t = MathF.Max(c.Thickness * k, 1);
+                    Raylib.DrawRing(at, MathF.Max(0, r - t / 2), r + t / 2, 0, 360, Segments(r), color);
+                    break;
+                }
+            case ShapeKind.Line:
+                {
+                    var end = map(c.End);
+                    float t = MathF.Max(c.Thickness * k, 1);
+                    Raylib.DrawLineEx(at, end, t, color);
+                    if (t > 3) { Raylib.DrawCircleV(at, t / 2, color); Raylib.DrawCircleV(end, t / 2, color); }
+                    break;
+                }
+            case ShapeKind.Rect:
+                {
+                    var size = c.Size * k;
+                    float corner = c.Radius * k;
+                    if (spin == 0 || corner > 0 || c.Thickness > 0)
+                    {
+                        var r = new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+                        float shortest = MathF.Min(size.X, size.Y);
+                        float roundness = shortest > 0 ? Mathx.Clamp01(corner * 2 / shortest) : 0;
+                        if (c.Thickness > 0)
+                        {
+                            if (corner > 0) Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, c.Thickness * k, color);
+                            else Raylib.DrawRectangleLinesEx(r, c.Thickness * k, color);
+                        }
+                        else if (corner > 0) Raylib.DrawRectangleRounded(r, roundness, 12, color);
+                        else Raylib.DrawRectangleRec(r, color);
+                    }
+                    else Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, spin, color);
+                    break;
+                }
+        }
+    }
+
+    static int Segments(float radiusPx) => Math.Clamp((int)(radiusPx * 0.6f), 16, 96);
+
+    void DrawText(string text, Vector2 anchor, float size, TextAlignment align, FontStyle style, bool rich, Engine.Color tint)
+    {
+        if (size <= 0.5f) return;
+        var baseStyle = new RichTextStyle(tint, size, (style & FontStyle.Bold) != 0, (style & FontStyle.Italic) != 0);
+        if (rich) RichText.Parse(text, baseStyle, runs);
+        else { runs.Clear(); runs.Add(new RichTextRun(RichRunKind.Text, text, 0, tint, size, 1, baseStyle.Bold, baseStyle.Italic)); }
+
+        // lay out line by line: each line is anchored by the alignment, the block centred on the anchor
+        int lineCount = 1;
+        foreach (var r in runs) if (r.IsLineBreak) lineCount++;
+        float lineHeight = size * 1.15f;
+        float y = anchor.Y - lineCount * lineHeight / 2;
+        int start = 0;
+        for (int line = 0; line < lineCount; line++)
+        {
+            int end = start;
+            float width = 0, tallest = size;
+            while (end < runs.Count && !runs[end].IsLineBreak)
+            {
+                width += RunWidth(runs[end]);
+                tallest = MathF.Max(tallest, runs[end].Size);
+                end++;
+            }
+            float x = align switch
+            {
+                TextAlignment.Left => anchor.X,
+                TextAlignment.Right => anchor.X - width,
+                _ => anchor.X - width / 2,
+            };
+            for (int i = start; i < end; i++)
+            {
+                var r = runs[i];
+                float top = y + (lineHeight - r.Size) / 2;
+                if (r.IsText)
+                {
+                    var col = r.Color.ToRaylib();
+                    fonts.Draw(r.Text, new Vector2(x, top), r.Size, col);
+                    if (r.Bold) fonts.Draw(r.Text, new Vector2(x + MathF.Max(1, r.Size * 0.04f), top), r.Size, col);
+                }
+                else if (r.IsSprite && TextSprites.Get(r.Sprite) is { } sprite)
+                {
+                    var s = new Vector2(sprite.size.X / MathF.Max(sprite.size.Y, 0.001f) * r.Size, r.Size);
+                    DrawSprite(sprite, new Vector2(x + s.X / 2, top + s.Y / 2), s, false, false, 0, r.Color.ToRaylib());
+                }
+                x += RunWidth(r);
+            }
+            y += lineHeight;
+            start = end + 1;
+        }
+    }
+
+    float RunWidth(in RichTextRun r)
+    {
+        if (r.IsText) return fonts.Measure(r.Text, r.Size).X;
+        if (r.IsSprite && TextSprites.Get(r.Sprite) is { } s) return s.size.X / MathF.Max(s.size.Y, 0.001f) * r.Size;
+        return 0;
+    }
+}

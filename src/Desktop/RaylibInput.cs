@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Desktop;
+
+/// <summary>Reports the window's keys, pointer, typed text and focus to the engine each frame.</summary>
+static class RaylibInput
+{
+    static bool everFocused;
+    static readonly (KeyCode ours, KeyboardKey theirs)[] keys = BuildKeys();
+
+    static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        list.AddRange(new (KeyCode, KeyboardKey)[]
+        {
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.Insert, KeyboardKey.Insert), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
+            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Equals, KeyboardKey.Equal), (KeyCode.Comma, KeyboardKey.Comma),
+            (KeyCode.Period, KeyboardKey.Period), (KeyCode.Slash, KeyboardKey.Slash),
+        });
+        return list.ToArray();
+    }
+
+    public static void Fill(InputState state, Letterbox box)
+    {
+        foreach (var (ours, theirs) in keys)
+        {
+            // a press and release inside one frame still reaches the game as a press
+            if (Raylib.IsKeyPressed(theirs)) state.SetKey(ours, true);
+            state.SetKey(ours, Raylib.IsKeyDown(theirs));
+        }
+        state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
+        Button(state, 0, MouseButton.Left);
+        Button(state, 1, MouseButton.Right);
+        Button(state, 2, MouseButton.Middle);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddText(c);
+        // a window that never had focus (no window manager, a virtual display) is not "losing" it
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        state.Focused = focused || !everFocused;
+        state.Minimized = Raylib.IsWindowMinimized();
+    }
+
+    static void Button(InputState state, int index, MouseButton button)
+    {
+        if (Raylib.IsMouseButtonPressed(button)) state.SetButton(index, true);
+        state.SetButton(index, Raylib.IsMouseButtonDown(button));
+    }
+}
