@@ -19,7 +19,8 @@ public sealed class GameSession : IDisposable
     {
         if (seed is { } s)
         {
-            FixedClock = new FixedClock(FixedStart.AddMilliseconds(s));
+            clockStart = FixedStart.AddMilliseconds(s);
+            FixedClock = new FixedClock(clockStart);
             Runtime = new Runtime(FixedClock);
             Rng.InitState(s);
         }
@@ -35,10 +36,16 @@ public sealed class GameSession : IDisposable
         else Runtime.Scenes.LoadNow(first);
     }
 
+    readonly DateTime clockStart;
+    double clockSeconds;
+
     public void Advance(float realDelta)
     {
         Runtime.Tick(realDelta);
-        FixedClock?.Advance(TimeSpan.FromSeconds(realDelta));
+        if (FixedClock is null) return;
+        // summed in double and set, not added per frame, so sixty frames are exactly one second
+        clockSeconds += realDelta;
+        FixedClock.Now = clockStart.AddTicks((long)Math.Round(clockSeconds * 1000) * TimeSpan.TicksPerMillisecond);
     }
 
     public void Dispose() => Runtime.Dispose();

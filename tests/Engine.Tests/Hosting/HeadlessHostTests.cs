@@ -1,0 +1,158 @@
+using System.Numerics;
+using Vorkanth.Engine.Hosting;
+
+namespace Vorkanth.Engine.Tests.Hosting;
+
+public class HeadlessHostTests
+{
+    static readonly Sprite dot = new("test.dot", new Vector2(2, 2), p => p.Circle(Vector2.Zero, 1, Color.white));
+
+    /// <summary>A scene with a camera, a walker moved by the keyboard and a label counting frames.</summary>
+    static void Boot(Runtime rt) => rt.Scenes.Register("Walk", _ =>
+    {
+        new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var walker = new GameObject("Walker");
+        walker.AddComponent<SpriteRenderer>().sprite = dot;
+        walker.AddComponent<Walker>();
+        new GameObject("Counter").AddComponent<WorldText>();
+    });
+
+    sealed class Walker : Behaviour
+    {
+        WorldText? label;
+        protected override void Start() => label = GameObject.Find("Counter")!.GetComponent<WorldText>();
+        protected override void Update()
+        {
+            transform.position += new Vector3(Engine.Input.GetAxisRaw("Horizontal"), 0, 0);
+            label!.text = Time.frameCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    [Fact]
+    public void AdvancesFixedFramesAndReportsWhatIsDrawn()
+    {
+        using var host = new HeadlessHost(Boot);
+        Assert.Equal("Walk", host.Runtime.Scenes.ActiveScene.name);
+        host.RunRealSeconds(0.5f);
+        Assert.Equal(30, host.Time.frameCount);
+        Assert.Equal(0.5f, host.Time.unscaledTime, 4);
+        Assert.Equal(new[] { "30" }, host.TextsOnScreen);
+
+        host.HoldAxis("Horizontal", 1);
+        host.RunFrames(3);
+        host.HoldAxis("Horizontal", 0);
+        host.RunFrames(2);
+        var walker = host.Frame.World.Single(c => c.Kind == DrawKind.Sprite);
+        Assert.Equal(new Vector2(3, 0), walker.Position);
+        Assert.Same(dot, walker.Sprite);
+        Assert.Contains("frames 35", host.Summary());
+    }
+
+    [Fact]
+    public void TheSeedFixesTheClockMillisecondsAndTheRandomSequence()
+    {
+        (int ms, float r) Sample(int seed)
+        {
+            using var host = new HeadlessHost(Boot, seed: seed);
+            host.RunFrames(10);
+            return (GameSession.FixedStart.AddMilliseconds(seed).Millisecond, Rng.Value);
+        }
+        var a = Sample(250);
+        Assert.Equal(a, Sample(250));
+        Assert.Equal(250, a.ms);
+        Assert.NotEqual(a.r, Sample(251).r);
+
+        using var h = new HeadlessHost(Boot, seed: 250);
+        Assert.Equal(250, Time.Now.Millisecond);
+        h.RunRealSeconds(1);
+        Assert.Equal(GameSession.FixedStart.AddMilliseconds(1250), Time.Now);
+    }
+
+    [Fact]
+    public void ARunWithoutScenesStillAdvances()
+    {
+        using var host = new HeadlessHost(boot: null);
+        host.RunFrames(2);
+        Assert.Empty(host.Frame.World);
+        Assert.Equal(View.Default.OrthographicSize, host.Frame.View.OrthographicSize);
+    }
+
+    [Fact]
+    public void TheHeadlessRunnerRunsTheAskedLengthAndPrintsASummary()
+    {
+        var output = new StringWriter();
+        var code = HeadlessRunner.Run(HostOptions.Parse(new[] { "--headless", "--seconds", "2", "--seed", "3" }), Boot, output);
+        Assert.Equal(0, code);
+        Assert.Contains("frames 120", output.ToString());
+    }
+}
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = HostOptions.Parse(new[] { "--headless", "--seed", "42", "--data-dir", "/tmp/v", "--frames", "120",
+            "--seconds", "2.5", "--screenshot", "shot.png", "--windowed", "720x1280", "--scene", "Field" });
+        Assert.Empty(o.Errors);
+        Assert.True(o.Headless);
+        Assert.Equal(42, o.Seed);
+        Assert.Equal("/tmp/v", o.DataDirectory);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal("Field", o.Scene);
+        Assert.Equal(120, o.FrameLimit(1f / 60)); // frames win over seconds
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--windowed", "big")]
+    [InlineData("--windowed", "10x10")]
+    [InlineData("--bogus", null)]
+    [InlineData("--seed", null)]
+    public void BadValuesAreReportedAndKeepTheDefaults(string option, string? value)
+    {
+        var args = value is null ? new[] { option } : new[] { option, value };
+        var o = HostOptions.Parse(args);
+        Assert.Single(o.Errors);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seconds);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void SecondsBecomeWholeFrames()
+    {
+        Assert.Equal(1200, HostOptions.Parse(new[] { "--seconds", "20" }).FrameLimit(1f / 60));
+        Assert.Null(HostOptions.Parse(Array.Empty<string>()).FrameLimit(1f / 60));
+    }
+
+    [Fact]
+    public void AnUnusableDataFolderKeepsTheDefault()
+    {
+        var before = HostSettings.DataDirectory;
+        var file = Path.GetTempFileName();
+        try
+        {
+            HostSettings.UseDataDirectory(Path.Combine(file, "sub")); // a folder under a file can't be made
+            Assert.Equal(before, HostSettings.DataDirectory);
+            Assert.True(Log.Contains(LogLevel.Error, "--data-dir"));
+
+            var dir = Path.Combine(Path.GetTempPath(), "vorkanth-data-" + Guid.NewGuid().ToString("N"));
+            HostSettings.UseDataDirectory(dir);
+            Assert.Equal(dir, HostSettings.DataDirectory);
+            Assert.True(Directory.Exists(dir));
+            Directory.Delete(dir);
+        }
+        finally
+        {
+            File.Delete(file);
+            HostSettings.DataDirectory = before;
+        }
+    }
+}
