@@ -55,13 +55,8 @@ public sealed class Preference
         }
         catch (Exception e)
         {
-            Log.Error($"loading the preferences failed: {e.GetType().Name}: {e.Message}");
-            try
-            {
-                var aside = SaveStorage.KeepAside(SaveStorage.DefaultFile);
-                if (aside is not null) Log.Warning($"kept the unreadable {SaveStorage.DefaultFile} as {aside}");
-            }
-            catch (Exception moveError) { Log.Error($"could not keep {SaveStorage.DefaultFile} aside: {moveError.Message}"); }
+            Log.Error($"loading the preferences from {SaveStorage.DefaultFile} failed: {e.GetType().Name}: {e.Message}");
+            SaveStorage.SetAside(SaveStorage.DefaultFile);
             Save();
             return;
         }
@@ -79,7 +74,7 @@ public sealed class Preference
         }
         catch (Exception e)
         {
-            Log.Error($"saving the preferences failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"saving the preferences to {SaveStorage.DefaultFile} failed: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }

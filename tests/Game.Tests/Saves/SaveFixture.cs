@@ -28,6 +28,8 @@ public sealed class SaveFixture : IDisposable
         User.ResetForTests();
         Preference.ResetForTests();
         AchievmentManager.instance = null;
+        ApplicationManager.ResetForTests();
+        SignInPlatform.ResetForTests();
     }
 
     public string PathOf(string file) => Path.Combine(Folder, file);

@@ -160,12 +160,7 @@ public sealed class AchievmentManager : Behaviour
         catch (Exception e)
         {
             Log.Error($"loading {FILENAME} failed: {e.GetType().Name}: {e.Message}");
-            try
-            {
-                var aside = SaveStorage.KeepAside(FILENAME);
-                if (aside is not null) Log.Warning($"kept the unreadable {FILENAME} as {aside}");
-            }
-            catch (Exception moveError) { Log.Error($"could not keep {FILENAME} aside: {moveError.Message}"); }
+            SaveStorage.SetAside(FILENAME);
         }
         loadDate = today;
         AddDailyAchievmentProgress(Attendance, 1);

@@ -62,15 +62,7 @@ public sealed class JsonSaveFile(string fileName, bool encrypted)
         catch (Exception e)
         {
             Log.Error($"loading {FileName} failed: {e.GetType().Name}: {e.Message}");
-            try
-            {
-                var aside = SaveStorage.KeepAside(FileName);
-                if (aside is not null) Log.Warning($"kept the unreadable {FileName} as {aside}");
-            }
-            catch (Exception moveError)
-            {
-                Log.Error($"could not keep {FileName} aside: {moveError.Message}");
-            }
+            SaveStorage.SetAside(FileName);
             initialize();
             return false;
         }

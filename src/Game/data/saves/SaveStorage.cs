@@ -82,6 +82,17 @@ public static class SaveStorage
         return name;
     }
 
+    /// <summary>Keeps an unreadable file aside and logs where it went; never throws.</summary>
+    public static void SetAside(string file)
+    {
+        try
+        {
+            var aside = KeepAside(file);
+            if (aside is not null) Log.Warning($"kept the unreadable {file} as {aside}");
+        }
+        catch (Exception e) { Log.Error($"could not keep {file} aside: {e.Message}"); }
+    }
+
     static JsonObject ReadEntries(string file)
         => JsonNode.Parse(LoadRaw(file, false)) as JsonObject
            ?? throw new JsonException($"{file} is not a set of entries");

@@ -1,0 +1,81 @@
+using Vorkanth.Engine;
+using JsonObject = System.Text.Json.Nodes.JsonObject;
+
+namespace Vorkanth.Game;
+
+// The save files of the definition databases. Each load reads the whole file before it is used;
+// a file that fails is kept aside and every record starts fresh (see JsonSaveFile).
+
+public partial class ChapterDatabase
+{
+    public bool Save() => JsonSaveFile.Chapters.Save(ToJson());
+
+    public bool Load() => JsonSaveFile.Chapters.Load(file =>
+    {
+        foreach (var c in Chapters)
+        {
+            if (file.ContainsKey(c.SceneName)) c.Load(file[c.SceneName]);
+            else c.Initialize();
+        }
+    }, () => LoadJson(null));
+}
+
+public partial class AbilityDatabase
+{
+    public bool Save() => JsonSaveFile.Ability.Save(ToJson());
+
+    public bool Load() => JsonSaveFile.Ability.Load(LoadJson, () => LoadJson(null));
+
+    /// <summary>
+    /// Reads the older, unencrypted ability file. Without one every ability gets its first-start
+    /// record. A file that can't be read throws: the conversion must not go on without it.
+    /// </summary>
+    public void LoadLegacy()
+    {
+        if (!SaveStorage.FileExists(JsonSaveFile.Ability.FileName))
+        {
+            Log.Warning("no older ability file to convert; abilities start fresh");
+            LoadJson(null);
+            return;
+        }
+        var text = SaveStorage.LoadRaw(JsonSaveFile.Ability.FileName, encrypted: false);
+        LoadLegacyJson(SaveJson.ParseObject(text, "the older " + JsonSaveFile.Ability.FileName));
+    }
+}
+
+public partial class ArtifactDatabase
+{
+    public bool Save() => JsonSaveFile.Artifacts.Save(ToJson());
+
+    public bool Load() => JsonSaveFile.Artifacts.Load(file =>
+    {
+        foreach (var a in Artifacts)
+        {
+            if (file.ContainsKey(a.ArtifactName)) a.Load(file[a.ArtifactName]);
+            else a.Initialize();
+        }
+    }, () => LoadJson(null));
+}
+
+public partial class RuleDatabase
+{
+    public bool Save() => JsonSaveFile.Rules.Save(ToJson());
+
+    /// <summary>No file keeps the current levels; an unreadable one puts every rule and the points at 0.</summary>
+    public bool Load()
+    {
+        if (!JsonSaveFile.Rules.Exists) return true;
+        return JsonSaveFile.Rules.Load(file =>
+        {
+            // Read into a scratch copy first so a bad member changes nothing.
+            var scratch = new RuleDatabase { Rules = Array.ConvertAll(Rules, r => new RuleSO { RuleId = r.RuleId, Level = r.Level }) };
+            scratch.LoadJson(file);
+            for (int i = 0; i < Rules.Length; i++) Rules[i].Level = scratch.Rules[i].Level;
+            RulePoint = scratch.RulePoint;
+        }, () =>
+        {
+            foreach (var r in Rules) r.Level = 0;
+            RulePoint = 0;
+        });
+    }
+}

@@ -1,0 +1,58 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>Points the definitions' progress hooks at the wallet, the preferences, the saves and the achievements.</summary>
+internal static class ProgressWiring
+{
+    public const string CharacterFile = "Character.qsv";
+    public const int MaxDeck = 8;
+
+    public static void Connect()
+    {
+        ProgressHooks.SelectedCharacter = () => Preference.Instance.SelectedCharacter;
+        ProgressHooks.HasStone = (type, amount) => User.Instance.HasStone(type, amount);
+        ProgressHooks.AddStone = (type, amount) => User.Instance.AddStone(type, amount);
+        ProgressHooks.GetJewel = () => User.Instance.GetJewel();
+        ProgressHooks.AddJewel = amount => User.Instance.AddJewel(amount);
+        ProgressHooks.AppendToMageDeck = AppendStartingAbility;
+        ProgressHooks.SaveAbilities = () => ApplicationManager.Instance?.SaveAbility();
+        ProgressHooks.SaveChapters = () => ApplicationManager.Instance?.SaveChapter();
+        ProgressHooks.AddAchievmentProgress = (key, n) =>
+        {
+            if (AchievmentManager.instance != null) AchievmentManager.instance.AddAchievmentProgress(key, n);
+            else Log.Warning($"no achievement manager to count {key}");
+        };
+        ProgressHooks.LoadCharacterRecord = LoadCharacterRecord;
+        ProgressHooks.SaveCharacterRecord = SaveCharacterRecord;
+    }
+
+    /// <summary>A starting ability joins the mage deck once, and never past a full deck.</summary>
+    internal static void AppendStartingAbility(string url)
+    {
+        var deck = Preference.Instance.MageDeck;
+        if (deck.Contains(url) || deck.Count >= MaxDeck) return;
+        deck.Add(url);
+    }
+
+    static CharacterPreference? LoadCharacterRecord(string url)
+    {
+        try
+        {
+            return SaveStorage.KeyExists(url, CharacterFile) ? SaveStorage.Load<CharacterPreference>(url, CharacterFile) : null;
+        }
+        catch (Exception e)
+        {
+            // The hero records start over; the old file stays for whoever wants to recover it.
+            Log.Error($"loading {CharacterFile} failed: {e.GetType().Name}: {e.Message}");
+            SaveStorage.SetAside(CharacterFile);
+            return null;
+        }
+    }
+
+    static void SaveCharacterRecord(CharacterPreference record)
+    {
+        try { SaveStorage.Save(record.LocalURL, record, CharacterFile); }
+        catch (Exception e) { Log.Error($"saving {CharacterFile} failed: {e.GetType().Name}: {e.Message}"); }
+    }
+}
