@@ -43,7 +43,6 @@ public sealed class Preference
     /// </summary>
     public void Load()
     {
-        Preference stored;
         try
         {
             if (!SaveStorage.KeyExists(Key))
@@ -51,7 +50,7 @@ public sealed class Preference
                 Save();
                 return;
             }
-            stored = SaveStorage.Load<Preference>(Key);
+            SaveStorage.LoadInto(Key, this);
         }
         catch (Exception e)
         {
@@ -60,44 +59,20 @@ public sealed class Preference
             Save();
             return;
         }
-        CopyFrom(stored);
-        OnLoaded();
+        MageDeck ??= new();
+        RangerDeck ??= new();
+        WarrierDeck ??= new();
+        RuleLevels ??= new();
+        SelectedCharacter ??= "firemage";
+        EventManager.Emit(GameEvent.PREFERENCE_LOADED);
     }
 
     /// <summary>Stores the whole record; false (and an error line) when it couldn't be written.</summary>
-    public bool Save()
-    {
-        try
-        {
-            SaveStorage.Save(Key, this);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"saving the preferences to {SaveStorage.DefaultFile} failed: {e.GetType().Name}: {e.Message}");
-            return false;
-        }
-    }
+    public bool Save() => SaveStorage.Save(Key, this);
 
     public void Initialize() => Save();
 
-    void OnLoaded() { }
 
-    void CopyFrom(Preference p)
-    {
-        MageDeck = p.MageDeck ?? new();
-        RangerDeck = p.RangerDeck ?? new();
-        WarrierDeck = p.WarrierDeck ?? new();
-        SelectedCharacter = p.SelectedCharacter ?? "firemage";
-        SelectedChapter = p.SelectedChapter;
-        InfinityModeOn = p.InfinityModeOn;
-        BGMVolume = p.BGMVolume;
-        SFXVolume = p.SFXVolume;
-        IsMute = p.IsMute;
-        Locale = p.Locale;
-        RuleLevels = p.RuleLevels ?? new();
-        isDamageTextOn = p.isDamageTextOn;
-    }
 
     internal static void ResetForTests() => instance = null;
 }

@@ -36,7 +36,7 @@ internal static class RecordJson
         {
             string raw = node.ToJsonString();
             if (BigInteger.TryParse(raw, NumberStyles.None, CultureInfo.InvariantCulture, out var big))
-                return unchecked((int)(uint)(big & uint.MaxValue));
+                return Math.Max(0, unchecked((int)(uint)(big & uint.MaxValue))); // a damaged count never goes negative
         }
         throw new InvalidDataException($"\"{member}\" must be a non-negative integer");
     }

@@ -8,7 +8,8 @@ namespace Vorkanth.Game;
 public sealed class User
 {
     // Stone numbers, as the upgrade costs, run rewards and dropped stones count them.
-    public const int FIRE = 0, ICE = 1, THUNDER = 2, NATURE = 3, DARK = 4, NORMAL = 5;
+    public const int FIRE = (int)StoneType.FIRE, ICE = (int)StoneType.ICE, THUNDER = (int)StoneType.THUNDER,
+        NATURE = (int)StoneType.NATURE, DARK = (int)StoneType.DARK, NORMAL = (int)StoneType.NORMAL;
 
     static User? instance;
     public static User Instance => instance ??= new User();

@@ -23,6 +23,23 @@ public class PreferenceTests
     }
 
     [Fact]
+    public void OnlyLoadingAStoredRecordAnnouncesIt()
+    {
+        using var f = new SaveFixture();
+        int loaded = 0;
+        var listener = Vorkanth.Engine.EventManager.StartListening(GameEvent.PREFERENCE_LOADED, null, () => loaded++);
+        try
+        {
+            _ = Preference.Instance;
+            Assert.Equal(0, loaded);
+            Preference.ResetForTests();
+            _ = Preference.Instance;
+            Assert.Equal(1, loaded);
+        }
+        finally { Vorkanth.Engine.EventManager.StopListening(listener); }
+    }
+
+    [Fact]
     public void LoadReplacesTheFieldsOfTheSameObject()
     {
         using var f = new SaveFixture();

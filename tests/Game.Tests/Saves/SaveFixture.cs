@@ -39,7 +39,7 @@ public sealed class SaveFixture : IDisposable
 
     /// <summary>Files whose name starts with <paramref name="file"/> and were set aside as unreadable.</summary>
     public string[] KeptAside(string file)
-        => Directory.GetFiles(Folder, file + ".unreadable-*").Select(Path.GetFileName).ToArray()!;
+        => Directory.GetFiles(Folder, file + ".corrupt-*").Select(Path.GetFileName).ToArray()!;
 
     public void Dispose()
     {

@@ -4,9 +4,13 @@ namespace Vorkanth.Game;
 [Serializable]
 public sealed class Achievment
 {
+    /// <summary>The text table that holds the names and descriptions.</summary>
+    public const string TextTable = "Achievment";
+
     public string Key = "";
-    /// <summary>Entry of the "Achievment" text table.</summary>
+    /// <summary>Entry of the <see cref="TextTable"/> table.</summary>
     public string Name = "";
+    /// <summary>Entry of the <see cref="TextTable"/> table.</summary>
     public string Description = "";
     public int AchieveCount;
     public int AchieveMax;

@@ -118,18 +118,9 @@ public sealed class AchievmentManager : Behaviour
     /// <summary>Stores both lists and the day the daily progress belongs to. False (and an error line) on failure.</summary>
     public bool Save()
     {
-        try
-        {
-            SaveStorage.Save(PermanentKey, achievments, FILENAME);
-            SaveStorage.Save(DailyKey, dailyAchievments, FILENAME);
-            SaveStorage.Save(DateKey, loadDate, FILENAME);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"saving {FILENAME} failed: {e.GetType().Name}: {e.Message}");
-            return false;
-        }
+        return SaveStorage.Save(PermanentKey, achievments, FILENAME)
+            && SaveStorage.Save(DailyKey, dailyAchievments, FILENAME)
+            && SaveStorage.Save(DateKey, loadDate, FILENAME);
     }
 
     /// <summary>

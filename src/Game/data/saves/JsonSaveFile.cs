@@ -24,19 +24,7 @@ public sealed class JsonSaveFile(string fileName, bool encrypted)
     public bool Exists => SaveStorage.FileExists(FileName);
 
     /// <summary>Writes the text; false (and an error line) when it couldn't be written.</summary>
-    public bool Save(JsonObject json)
-    {
-        try
-        {
-            SaveStorage.SaveRaw(FileName, json.ToJsonString(), Encrypted);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"saving {FileName} failed: {e.GetType().Name}: {e.Message}");
-            return false;
-        }
-    }
+    public bool Save(JsonObject json) => SaveStorage.SaveRaw(FileName, json.ToJsonString(), Encrypted);
 
     /// <summary>Reads and parses the file; throws when it can't be read or isn't a JSON object.</summary>
     public JsonObject Read() => SaveJson.ParseObject(SaveStorage.LoadRaw(FileName, Encrypted), FileName);

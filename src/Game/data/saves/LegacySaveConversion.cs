@@ -99,7 +99,6 @@ internal static class LegacySaveConversion
 
     static void Delete()
     {
-        try { SaveStorage.DeleteFile(LegacyFile); }
-        catch (Exception e) { Log.Error($"could not delete {LegacyFile}: {e.Message}"); }
+        SaveStorage.DeleteFile(LegacyFile);
     }
 }

@@ -52,7 +52,6 @@ internal static class ProgressWiring
 
     static void SaveCharacterRecord(CharacterPreference record)
     {
-        try { SaveStorage.Save(record.LocalURL, record, CharacterFile); }
-        catch (Exception e) { Log.Error($"saving {CharacterFile} failed: {e.GetType().Name}: {e.Message}"); }
+        SaveStorage.Save(record.LocalURL, record, CharacterFile);
     }
 }
