@@ -18,7 +18,8 @@ namespace Vorkanth.Engine;
 static class SaveCipher
 {
     const string Magic = "VKSAVE", Version = "1", Cipher = "AES-256-GCM", Kdf = "PBKDF2-SHA256";
-    public const int Iterations = 200_000;
+    // Enough to make guessing slow without a visible hitch at every purchase (each write derives a new key).
+    public const int Iterations = 50_000;
     // A changed header must not make a read spin for minutes.
     const int MaxIterations = 5_000_000;
     const int SaltSize = 16, NonceSize = 12, TagSize = 16, KeySize = 32;
