@@ -4,6 +4,7 @@ public class EncryptedFileTests : SaveFolder
 {
     const string Wallet = "{\"Jewel\":100,\"Feather\":0}";
     static readonly SaveSettings Aes = SaveSettings.Aes();
+    static readonly string SaveCipherIterations = SaveCipher.Iterations.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void AnEncryptedFileIsNotReadableJsonButRoundTripsUnderThePassword()
@@ -55,7 +56,7 @@ public class EncryptedFileTests : SaveFolder
         var changed = change switch
         {
             "flip a ciphertext character" => lines[0] + "\n" + body[..^6] + (body[^6] == 'A' ? 'B' : 'A') + body[^5..],
-            "raise the iteration count" => lines[0].Replace("200000", "200001") + "\n" + body,
+            "raise the iteration count" => lines[0].Replace(SaveCipherIterations, SaveCipherIterations + "1") + "\n" + body,
             _ => lines[0] + "\n" + body[..20],
         };
         File.WriteAllText(PathOf("Chapters.qsv"), changed);
