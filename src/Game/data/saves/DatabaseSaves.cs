@@ -1,5 +1,5 @@
 using Vorkanth.Engine;
-using JsonObject = System.Text.Json.Nodes.JsonObject;
+using System.Text.Json.Nodes;
 
 namespace Vorkanth.Game;
 

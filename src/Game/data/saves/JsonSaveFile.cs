@@ -1,6 +1,4 @@
-using JsonNode = System.Text.Json.Nodes.JsonNode;
-using JsonObject = System.Text.Json.Nodes.JsonObject;
-using JsonValue = System.Text.Json.Nodes.JsonValue;
+using System.Text.Json.Nodes;
 using Vorkanth.Engine;
 
 namespace Vorkanth.Game;

@@ -1,5 +1,5 @@
 using Vorkanth.Engine;
-using JsonObject = System.Text.Json.Nodes.JsonObject;
+using System.Text.Json.Nodes;
 
 namespace Vorkanth.Game;
 
@@ -73,7 +73,7 @@ internal static class LegacySaveConversion
         app.AbilityDB!.LoadLegacy();
     }
 
-    static System.Text.Json.Nodes.JsonNode? Value(JsonObject legacy, string key)
+    static JsonNode? Value(JsonObject legacy, string key)
         => SaveJson.Object(legacy[key], $"\"{key}\"")["value"];
 
     static bool NewFilesReadBack()

@@ -1,7 +1,5 @@
 using System.Text.Json;
-using JsonNode = System.Text.Json.Nodes.JsonNode;
-using JsonObject = System.Text.Json.Nodes.JsonObject;
-using JsonValue = System.Text.Json.Nodes.JsonValue;
+using System.Text.Json.Nodes;
 
 namespace Vorkanth.Game;
 

@@ -23,7 +23,12 @@ public static class SaveStorage
     /// AES password of the wallet, chapter, ability and artifact files. A setting: files only read
     /// back under the password they were written with, so it must not change between versions.
     /// </summary>
-    public static string Password { get; set; } = SaveSettings.SavePassword;
+    public static string Password
+    {
+        get => password ?? SaveSettings.SavePassword;
+        set => password = value;
+    }
+    static string? password;
 
     static SaveStore Store => SaveStore.Current;
     static SaveSettings Settings(bool encrypted) => encrypted ? SaveSettings.Aes(Password) : SaveSettings.Default;
