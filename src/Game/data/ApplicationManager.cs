@@ -57,8 +57,8 @@ public sealed class ApplicationManager : Behaviour
         if (LegacySaveConversion.Run(this) == LegacySaveConversion.Result.ConvertedNotSaved)
         {
             // The converted progress lives only in memory now: reading the files would replace it
-            // with first-start values, and the next save would make that permanent.
-            Preference.Instance.Load();
+            // with first-start values, and the next save would make that permanent. The
+            // preferences were read when the conversion first used them.
             RuleDB!.Load();
             return;
         }

@@ -173,6 +173,21 @@ public class StartupTests
     }
 
     [Fact]
+    public void AChapterFileThatFailsPartWayLeavesEveryChapterWithAFreshRecord()
+    {
+        using var f = new SaveFixture();
+        SaveStorage.SaveRaw("Chapters.qsv", """{"Chapter1":{"isCleared":true,"1-1":{"isCleared":true}},"Chapter2":{"isCleared":false,"2-1":{"isCleared":5}}}""", true);
+        var app = Start(f);
+        Assert.Single(f.KeptAside("Chapters.qsv"));
+        Assert.All(app.ChapterDB!.Chapters, c =>
+        {
+            Assert.False(c.isCleared);
+            Assert.All(c.Stages, s => Assert.False(s.isCleared));
+        });
+        Assert.True(app.SaveChapter());
+    }
+
+    [Fact]
     public void UnknownSelectionsFallBackToTheFirstHeroAndChapter()
     {
         using var f = new SaveFixture();
