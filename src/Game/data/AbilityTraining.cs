@@ -13,20 +13,22 @@ public class AbilityTraining : Asset
     public string _Stat = "";
     public float _Amount;
     public bool _IsPercent;
-    public LocalText _Description;
+    public LocalizedString _Description;
     public bool isDoubleStat;
     public string _Stat2 = "";
     public float _Amount2;
     public bool _IsPercent2;
-    public LocalText _Description2;
+    public LocalizedString _Description2;
 
     public string GetDescription()
     {
-        string first = _Description.GetLocalizedString();
+        if (string.IsNullOrEmpty(_Description.Key)) return "";
+        string first = _Description.Text;
         if (string.IsNullOrEmpty(first)) return "";
-        string text = LocalText.FormatText(first, _Amount);
+        string text = Num.Format(first, _Amount);
         if (!isDoubleStat) return text;
-        return text + "\n" + LocalText.FormatText(_Description2.GetLocalizedString(), _Amount2);
+        string second = string.IsNullOrEmpty(_Description2.Key) ? "" : _Description2.Text;
+        return text + "\n" + Num.Format(second, _Amount2);
     }
 
     /// <summary>The names of every stat the template's components declare.</summary>

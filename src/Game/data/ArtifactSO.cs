@@ -18,7 +18,7 @@ public partial class ArtifactSO : Asset
     public Look? IconSprite;
     /// <summary>Identifier, also the key in the artifact file.</summary>
     public string ArtifactName = "";
-    public LocalText Description;
+    public LocalizedString Description;
 
     public int Level => artifactPreference.Level;
 
@@ -30,9 +30,9 @@ public partial class ArtifactSO : Asset
 
     public string GetDescription(int level)
     {
-        if (level == 0) return LocalText.Get(Table, "LEVEL_ZERO");
-        if (level > UpgradePrice.Length) return LocalText.Get(Table, "LEVEL_MAX");
-        return "<color=blue>" + LocalText.Get("UI", "ARTIFACT_LEVEL") + " " + level.ToString(CultureInfo.InvariantCulture)
+        if (level == 0) return Localization.Get(Table, "LEVEL_ZERO");
+        if (level > UpgradePrice.Length) return Localization.Get(Table, "LEVEL_MAX");
+        return "<color=blue>" + Localization.Get("UI", "ARTIFACT_LEVEL") + " " + level.ToString(CultureInfo.InvariantCulture)
             + "</color>\n" + Description.Format(EffectValue * level);
     }
 

@@ -6,8 +6,8 @@ namespace Vorkanth.Game;
 /// <summary>A playable chapter: its scene, its stages in play order (the last brings the boss) and its theme.</summary>
 public partial class Chapter : Asset
 {
-    public LocalText ChapterName;
-    public LocalText ChapterDiscription;
+    public LocalizedString ChapterName;
+    public LocalizedString ChapterDiscription;
     /// <summary>The chapter's scene, also its key in the chapter file.</summary>
     public string SceneName = "";
     public Stage[] Stages = Array.Empty<Stage>();

@@ -5,9 +5,9 @@ namespace Vorkanth.Game;
 /// <summary>A hero the player buys and plays. Each hero kind subclasses it to add its run passive.</summary>
 public abstract partial class Character : Asset
 {
-    public LocalText CharacterName;
+    public LocalizedString CharacterName;
     public CharacterClass? Class;
-    public LocalText CharacterDescription;
+    public LocalizedString CharacterDescription;
     public Look? CharacterImage;
     public Look? CharacterFace;
     public int Price;
@@ -58,11 +58,12 @@ internal sealed class PlainCharacter : Character
     public override void OnGameEnded() { }
 }
 
-/// <summary>Whether the player owns a hero.</summary>
+/// <summary>Whether the player owns a hero; one typed entry per hero in the hero file.</summary>
 [Serializable]
 public class CharacterPreference
 {
     public const string FirstHero = "firemage";
+    public const string FILENAME = "Character.qsv";
 
     public bool isOpened;
     public string LocalURL = "";
@@ -70,7 +71,16 @@ public class CharacterPreference
     /// <summary>The stored record, or a new one stored at once (owned only for the first hero).</summary>
     public static CharacterPreference Load(string LocalURL)
     {
-        if (ProgressHooks.LoadCharacterRecord(LocalURL) is { } stored) return stored;
+        try
+        {
+            if (SaveStorage.KeyExists(LocalURL, FILENAME)) return SaveStorage.Load<CharacterPreference>(LocalURL, FILENAME);
+        }
+        catch (Exception e)
+        {
+            // Leave the file alone so the owned heroes in it are not overwritten.
+            Log.Error($"{FILENAME}: the record of '{LocalURL}' cannot be read ({e.Message}); it counts as not owned for now");
+            return new CharacterPreference { isOpened = LocalURL == FirstHero, LocalURL = LocalURL };
+        }
         var record = new CharacterPreference { isOpened = LocalURL == FirstHero, LocalURL = LocalURL };
         record.Save();
         return record;
@@ -79,11 +89,15 @@ public class CharacterPreference
     public void CharacterOpen()
     {
         isOpened = true;
-        ProgressHooks.AddAchievmentProgress("Q_OPENCHAR", 1);
+        if (AchievmentManager.instance != null) AchievmentManager.instance.AddAchievmentProgress("Q_OPENCHAR", 1);
         Save();
     }
 
-    public void Save() => ProgressHooks.SaveCharacterRecord(this);
+    public void Save()
+    {
+        try { SaveStorage.Save(LocalURL, this, FILENAME); }
+        catch (Exception e) { Log.Error($"{FILENAME}: the record of '{LocalURL}' was not saved: {e.Message}"); }
+    }
 
     public void Initialize() => isOpened = false;
 }

@@ -5,7 +5,7 @@ namespace Vorkanth.Game;
 /// <summary>A hero class: its deck list in the preferences and the passives offered to its heroes.</summary>
 public partial class CharacterClass : Asset
 {
-    public LocalText Name;
+    public LocalizedString Name;
     /// <summary>"mage", "ranger" or "warrier".</summary>
     public string DeckURL = "";
     public List<AbilitySO> passiveAbilities = new();

@@ -130,9 +130,9 @@ internal static class ContentLoader
 
     static string KeyOf(string id) => id.ToUpperInvariant();
 
-    static LocalText Text(GameContent content, DefinitionReader r, string field, string table, string key)
+    static LocalizedString Text(GameContent content, DefinitionReader r, string field, string table, string key)
     {
-        var text = new LocalText(table, key);
+        var text = new LocalizedString(table, key);
         content.Texts.Add((r.File, field, text));
         return text;
     }

@@ -16,7 +16,7 @@ public sealed class GameContent
     public RuleDatabase Rules { get; } = new() { name = "RuleDatabase" };
 
     /// <summary>Every localised text the definitions use, for the content check.</summary>
-    internal List<(string File, string Field, LocalText Text)> Texts { get; } = new();
+    internal List<(string File, string Field, LocalizedString Text)> Texts { get; } = new();
 
     public CharacterClass? GetClass(string deckUrl) => Classes.Find(c => c.DeckURL == deckUrl);
 

@@ -7,8 +7,8 @@ namespace Vorkanth.Game;
 public partial class RuleSO : Asset
 {
     public string RuleId = "";
-    public LocalText RuleName;
-    LocalText RuleDescription;
+    public LocalizedString RuleName;
+    LocalizedString RuleDescription;
     public int MaxLevel;
     /// <summary>Current level; comes from the rules file, not from the definition.</summary>
     [NonSerialized] public int Level;
@@ -17,7 +17,7 @@ public partial class RuleSO : Asset
     /// <summary>Template of the rule's run effect.</summary>
     public string RuleGO = "";
 
-    internal void SetDescription(LocalText text) => RuleDescription = text;
+    internal void SetDescription(LocalizedString text) => RuleDescription = text;
 
     public void Add(int count) => Level = Math.Min(Level + count, MaxLevel);
     public void Remove(int count) => Level = Math.Max(Level - count, 0);

@@ -41,7 +41,7 @@ public class Stat
     public bool isRanged;
     public float maxValue = Largest;
     public float minValue;
-    public LocalText Name;
+    public LocalizedString Name;
 
     public Stat()
     {

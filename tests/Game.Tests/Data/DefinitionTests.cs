@@ -1,3 +1,4 @@
+using Vorkanth.Engine;
 using System.Text.Json.Nodes;
 using Vorkanth.Game;
 
@@ -19,8 +20,8 @@ public class DefinitionTests
         a.LevelUp();
         Assert.Equal(1, a.abilityPreference.Level);
         Assert.Equal(new[] { 1, 0, 0 }, a.abilityPreference.abilityTrainings);
-        Assert.Equal(0, p.Jewels);
-        Assert.Equal(new[] { "abilities" }, p.Saves);
+        Assert.Equal(0, User.Instance.GetJewel());
+        Assert.Equal(new[] { "abilities" }, p.Written);
     }
 
     [Theory]
@@ -29,29 +30,27 @@ public class DefinitionTests
     [InlineData(50, 100000, true)]
     public void UpgradeNeedsStonesAndJewelsOfItsLevel(int stones, int jewels, bool upgradable)
     {
-        using var p = new ProgressScope { Jewels = jewels };
-        p.Stones[(int)StoneType.ICE] = stones;
-        p.Stones[(int)StoneType.FIRE] = 1000; // the wrong kind does not count
+        using var p = new ProgressScope(jewels, StoneType.ICE, stones);
+        User.Instance.AddStone((int)StoneType.FIRE, 1000); // the wrong kind does not count
         var a = Ability("iceshield", level: 1);
         Assert.Equal(upgradable, a.isUpgradable());
 
         a.LevelUp();
         Assert.Equal(upgradable ? 2 : 1, a.abilityPreference.Level);
-        Assert.Equal(upgradable ? stones - 50 : stones, p.Stones[(int)StoneType.ICE]);
-        Assert.Equal(upgradable ? jewels - 100000 : jewels, p.Jewels);
+        Assert.Equal(upgradable ? stones - 50 : stones, User.Instance.IceEnchantStone);
+        Assert.Equal(upgradable ? jewels - 100000 : jewels, User.Instance.GetJewel());
         Assert.Equal(upgradable ? 1 : 0, a.abilityPreference.abilityTrainings[1]);
     }
 
     [Fact]
     public void LevelThreeIsTheEnd()
     {
-        using var p = new ProgressScope { Jewels = int.MaxValue };
-        Array.Fill(p.Stones, 1000);
+        using var p = new ProgressScope(int.MaxValue, StoneType.FIRE, 1000);
         var a = Ability("firebolt", level: 3);
         Assert.False(a.isUpgradable());
         a.LevelUp();
         Assert.Equal(3, a.abilityPreference.Level);
-        Assert.Empty(p.Saves);
+        Assert.Empty(p.Written);
     }
 
     [Fact]
@@ -62,7 +61,7 @@ public class DefinitionTests
         content.Abilities.LoadJson(null);
         var open = content.Abilities.abilities.Where(a => a.abilityPreference.isOpened).Select(a => a.localURL);
         Assert.Equal(new[] { "firebolt", "iceshield", "chainlightning", "scattery" }, open);
-        Assert.Equal(new[] { "firebolt", "iceshield", "chainlightning", "scattery" }, p.MageDeck);
+        Assert.Equal(new[] { "firebolt", "iceshield", "chainlightning", "scattery" }, Preference.Instance.MageDeck);
     }
 
     [Fact]
@@ -87,13 +86,13 @@ public class DefinitionTests
     [Fact]
     public void TrainingTextsFillTheirAmounts()
     {
-        var single = new AbilityTraining { _Description = new LocalText("", "Damage +{0:%}"), _Amount = 0.15f };
+        var single = new AbilityTraining { _Description = new LocalizedString("", "Damage +{0:0.##%}"), _Amount = 0.15f };
         Assert.Equal("Damage +15%", single.GetDescription());
 
         var both = new AbilityTraining
         {
-            _Description = new LocalText("", "Pierce +{0}"), _Amount = 0.5f,
-            isDoubleStat = true, _Description2 = new LocalText("", "Size +{0:%}"), _Amount2 = 0.3f,
+            _Description = new LocalizedString("", "Pierce +{0}"), _Amount = 0.5f,
+            isDoubleStat = true, _Description2 = new LocalizedString("", "Size +{0:0.##%}"), _Amount2 = 0.3f,
         };
         Assert.Equal("Pierce +0.5\nSize +30%", both.GetDescription());
 
@@ -105,16 +104,30 @@ public class DefinitionTests
     public void HeroRecordsStartOwnedOnlyForTheFirstHero()
     {
         using var p = new ProgressScope();
+        var quests = new Vorkanth.Engine.GameObject("quests", false).AddComponent<AchievmentManager>();
+        quests.achievments.Add(new Achievment { Key = "Q_OPENCHAR" });
+        quests.gameObject.SetActive(true);
+
         var content = Shipped();
         foreach (var h in content.Characters.characters) h.LoadFromPreference();
         Assert.All(content.Characters.characters, h => Assert.Equal(h.localURL == "firemage", h.preference.isOpened));
-        Assert.Equal(14, p.HeroRecords.Count);
+        Assert.All(content.Characters.characters, h => Assert.True(SaveStorage.KeyExists(h.localURL, CharacterPreference.FILENAME)));
 
-        var archer = content.Characters.GetCharacter("archer")!;
-        archer.preference.CharacterOpen();
-        Assert.True(p.HeroRecords["archer"].isOpened);
-        Assert.Equal(1, p.Achievements["Q_OPENCHAR"]);
+        content.Characters.GetCharacter("archer")!.preference.CharacterOpen();
+        Assert.True(CharacterPreference.Load("archer").isOpened);
+        Assert.Equal(1, quests.achievments[0].CurrentAchievment);
         Assert.Null(content.Characters.GetCharacter("Archer"));
+    }
+
+    [Fact]
+    public void AnUnreadableHeroFileIsLeftAloneAndLogged()
+    {
+        using var p = new ProgressScope();
+        p.Saves.Write(CharacterPreference.FILENAME, "{ not json");
+        Assert.False(CharacterPreference.Load("archer").isOpened);
+        Assert.True(CharacterPreference.Load("firemage").isOpened);
+        Assert.Equal("{ not json", p.Saves.Read(CharacterPreference.FILENAME));
+        Assert.True(Vorkanth.Engine.Log.Contains(Vorkanth.Engine.LogLevel.Error, "'archer' cannot be read"));
     }
 
     [Fact]
@@ -127,7 +140,7 @@ public class DefinitionTests
 
         chapters.GetChapter(1).Stages[0].Clear();
         chapters.GetChapter(1).Clear();
-        Assert.Equal(new[] { "chapters" }, p.Saves);
+        Assert.Equal(new[] { "chapters" }, p.Written);
 
         var file = chapters.ToJson();
         Assert.Equal(chapters.Chapters.Select(c => c.SceneName), file.Select(m => m.Key));
@@ -165,7 +178,7 @@ public class DefinitionTests
     [Fact]
     public void ArtifactLevelsAndTexts()
     {
-        var a = new ArtifactSO { ArtifactName = "t", UpgradePrice = new[] { 10, 20, 30 }, EffectValue = 0.05f, Description = new LocalText("", "+{0}") };
+        var a = new ArtifactSO { ArtifactName = "t", UpgradePrice = new[] { 10, 20, 30 }, EffectValue = 0.05f, Description = new LocalizedString("", "+{0}") };
         a.artifactPreference.Level = 3;
         Assert.False(a.Upgradable());
         Assert.Equal(0, a.GetPrice());
