@@ -66,7 +66,7 @@ public partial class AbilitySO : Asset
         if (IsFreeUpgrade) return true;
         int level = SavedLevel;
         if (level < 0 || level >= UpgradeJewel.Length) return false;
-        return User.Instance.HasStone((int)UpgradeStoneNeed, UpgradeStone[level]) && User.Instance.GetJewel() >= UpgradeJewel[level];
+        return ProgressHooks.HasStone((int)UpgradeStoneNeed, UpgradeStone[level]) && ProgressHooks.GetJewel() >= UpgradeJewel[level];
     }
 
     public void LevelUp()
@@ -75,8 +75,8 @@ public partial class AbilitySO : Asset
         int level = SavedLevel;
         if (!IsFreeUpgrade)
         {
-            User.Instance.AddStone((int)UpgradeStoneNeed, -UpgradeStone[level]);
-            User.Instance.AddJewel(-UpgradeJewel[level]);
+            ProgressHooks.AddStone((int)UpgradeStoneNeed, -UpgradeStone[level]);
+            ProgressHooks.AddJewel(-UpgradeJewel[level]);
         }
         abilityPreference.Level = level + 1;
         abilityPreference.abilityTrainings[level] = 1;
@@ -96,7 +96,7 @@ public partial class AbilitySO : Asset
         abilityPreference = new AbilityPreference();
         if (!IsStartingAbility) return;
         abilityPreference.isOpened = true;
-        Preference.Instance.MageDeck.Add(localURL);
+        ProgressHooks.AppendToMageDeck(localURL);
     }
 
     public JsonObject Serialize() => new()

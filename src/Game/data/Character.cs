@@ -63,7 +63,6 @@ internal sealed class PlainCharacter : Character
 public class CharacterPreference
 {
     public const string FirstHero = "firemage";
-    public const string FILENAME = "Character.qsv";
 
     public bool isOpened;
     public string LocalURL = "";
@@ -71,16 +70,7 @@ public class CharacterPreference
     /// <summary>The stored record, or a new one stored at once (owned only for the first hero).</summary>
     public static CharacterPreference Load(string LocalURL)
     {
-        try
-        {
-            if (SaveStorage.KeyExists(LocalURL, FILENAME)) return SaveStorage.Load<CharacterPreference>(LocalURL, FILENAME);
-        }
-        catch (Exception e)
-        {
-            // Leave the file alone so the owned heroes in it are not overwritten.
-            Log.Error($"{FILENAME}: the record of '{LocalURL}' cannot be read ({e.Message}); it counts as not owned for now");
-            return new CharacterPreference { isOpened = LocalURL == FirstHero, LocalURL = LocalURL };
-        }
+        if (ProgressHooks.LoadCharacterRecord(LocalURL) is { } stored) return stored;
         var record = new CharacterPreference { isOpened = LocalURL == FirstHero, LocalURL = LocalURL };
         record.Save();
         return record;
@@ -89,15 +79,11 @@ public class CharacterPreference
     public void CharacterOpen()
     {
         isOpened = true;
-        if (AchievmentManager.instance != null) AchievmentManager.instance.AddAchievmentProgress("Q_OPENCHAR", 1);
+        ProgressHooks.AddAchievmentProgress("Q_OPENCHAR", 1);
         Save();
     }
 
-    public void Save()
-    {
-        try { SaveStorage.Save(LocalURL, this, FILENAME); }
-        catch (Exception e) { Log.Error($"{FILENAME}: the record of '{LocalURL}' was not saved: {e.Message}"); }
-    }
+    public void Save() => ProgressHooks.SaveCharacterRecord(this);
 
     public void Initialize() => isOpened = false;
 }

@@ -12,7 +12,7 @@ public class InGameStat : Behaviour
     public static InGameStat? Instance => instance;
 
     /// <summary>Key of the hero chosen for the run.</summary>
-    internal static Func<string> SelectedCharacter { get; set; } = () => Preference.Instance.SelectedCharacter;
+    internal static Func<string> SelectedCharacter { get; set; } = () => ProgressHooks.SelectedCharacter();
 
     public CharacterDatabase? characterDatabase;
 

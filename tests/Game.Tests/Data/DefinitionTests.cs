@@ -111,7 +111,7 @@ public class DefinitionTests
         var content = Shipped();
         foreach (var h in content.Characters.characters) h.LoadFromPreference();
         Assert.All(content.Characters.characters, h => Assert.Equal(h.localURL == "firemage", h.preference.isOpened));
-        Assert.All(content.Characters.characters, h => Assert.True(SaveStorage.KeyExists(h.localURL, CharacterPreference.FILENAME)));
+        Assert.All(content.Characters.characters, h => Assert.True(SaveStorage.KeyExists(h.localURL, ProgressWiring.CharacterFile)));
 
         content.Characters.GetCharacter("archer")!.preference.CharacterOpen();
         Assert.True(CharacterPreference.Load("archer").isOpened);
@@ -120,14 +120,14 @@ public class DefinitionTests
     }
 
     [Fact]
-    public void AnUnreadableHeroFileIsLeftAloneAndLogged()
+    public void AnUnreadableHeroFileIsKeptAsideAndLogged()
     {
         using var p = new ProgressScope();
-        p.Saves.Write(CharacterPreference.FILENAME, "{ not json");
+        p.Saves.Write(ProgressWiring.CharacterFile, "{ not json");
         Assert.False(CharacterPreference.Load("archer").isOpened);
         Assert.True(CharacterPreference.Load("firemage").isOpened);
-        Assert.Equal("{ not json", p.Saves.Read(CharacterPreference.FILENAME));
-        Assert.True(Vorkanth.Engine.Log.Contains(Vorkanth.Engine.LogLevel.Error, "'archer' cannot be read"));
+        Assert.Equal("{ not json", p.Saves.Read(Assert.Single(p.Saves.KeptAside(ProgressWiring.CharacterFile))));
+        Assert.True(Vorkanth.Engine.Log.Contains(Vorkanth.Engine.LogLevel.Error, ProgressWiring.CharacterFile));
     }
 
     [Fact]

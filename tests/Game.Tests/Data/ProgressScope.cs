@@ -12,6 +12,7 @@ sealed class ProgressScope : IDisposable
 
     public ProgressScope(int jewels = 0, StoneType stone = StoneType.NORMAL, int stones = 0)
     {
+        ProgressWiring.Connect();
         ProgressHooks.SaveAbilities = () => Written.Add("abilities");
         ProgressHooks.SaveChapters = () => Written.Add("chapters");
         User.Instance.AddJewel(jewels);
