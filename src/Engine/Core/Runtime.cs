@@ -52,8 +52,9 @@ public sealed class Runtime : IDisposable
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var sys = new T { Runtime = this };
         systemsByType[typeof(T)] = sys;
-        systems.Add(sys);
+        // Systems a system asks for while it initialises join the frame before it, so they run first.
         sys.Initialize();
+        systems.Add(sys);
         return sys;
     }
 

@@ -46,6 +46,39 @@ public sealed class UISystem : EngineSystem
     /// <summary>Escape was pressed this frame (the back key); screens listen to close themselves.</summary>
     public event Action? BackPressed;
 
+    InputSystem? input;
+    RenderSystem? render;
+
+    /// <summary>Draw order of the UI on the screen layer: above the joystick and other screen drawings.</summary>
+    public const int ScreenOrder = 1000;
+
+    protected internal override void Initialize()
+    {
+        input = Runtime.GetSystem<InputSystem>();
+        render = Runtime.GetSystem<RenderSystem>();
+        InputSource = ReadInput;
+        var r = render;
+        TextMetrics.Measurer = new RenderMeasurer(r);
+    }
+
+    sealed class RenderMeasurer(RenderSystem r) : ITextMeasurer
+    {
+        public float Width(string text, float size, bool bold) => r.MeasureText(text, size).X * (bold ? 1.04f : 1f);
+    }
+
+    UiInputFrame ReadInput()
+    {
+        var i = input!;
+        var keys = UiKeys.None;
+        void K(KeyCode k, UiKeys u) { if (i.GetKeyDown(k)) keys |= u; }
+        K(KeyCode.Return, UiKeys.Enter); K(KeyCode.Escape, UiKeys.Escape); K(KeyCode.Tab, UiKeys.Tab);
+        K(KeyCode.Backspace, UiKeys.Backspace); K(KeyCode.Delete, UiKeys.Delete); K(KeyCode.LeftArrow, UiKeys.Left);
+        K(KeyCode.RightArrow, UiKeys.Right); K(KeyCode.UpArrow, UiKeys.Up); K(KeyCode.DownArrow, UiKeys.Down);
+        K(KeyCode.Home, UiKeys.Home); K(KeyCode.End, UiKeys.End); K(KeyCode.Space, UiKeys.Space);
+        if (i.GetKey(KeyCode.LeftShift) || i.GetKey(KeyCode.RightShift)) keys |= UiKeys.Shift;
+        return new UiInputFrame { pointer = i.PointerPosition, pointerHeld = i.GetMouseButton(0), typed = i.TypedString, keysPressed = keys };
+    }
+
     internal void AddCanvas(UICanvas c) { if (!canvases.Contains(c)) { c.enableSerial = ++serial; canvases.Add(c); } }
     internal void RemoveCanvas(UICanvas c) => canvases.Remove(c);
 
@@ -148,6 +181,8 @@ public sealed class UISystem : EngineSystem
         }
 
         HandleKeys(input);
+        // The play field (the joystick) must not take what the UI took.
+        if (this.input is { } i) i.PointerOverUI = PointerOverUI || PressCapturedByUI;
     }
 
     void HandleKeys(UiInputFrame input)
@@ -227,6 +262,7 @@ public sealed class UISystem : EngineSystem
     {
         DrawList.Clear();
         Walk(draw: true);
+        if (render is not null) UiScreenPainter.Submit(DrawList, render.Screen, ScreenOrder);
     }
 
     void Walk(bool draw)
