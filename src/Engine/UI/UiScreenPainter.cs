@@ -83,7 +83,7 @@ internal static class UiScreenPainter
                 continue;
             }
             var style = (run.Bold ? FontStyle.Bold : FontStyle.Normal) | (run.Italic ? FontStyle.Italic : FontStyle.Normal);
-            var at = run.Position + new Vector2(0, run.Size * TextMetrics.LineHeight / 2);
+            var at = run.Position + new Vector2(0, run.Size / 2);
             if (shadow) screen.Text(run.Text, at + c.outlineDistance, run.Size, c.outlineColor.WithAlpha(c.outlineColor.a * run.Color.a), TextAlignment.Left, order, style, richText: false);
             screen.Text(run.Text, at, run.Size, run.Color, TextAlignment.Left, order, style, richText: false);
         }
