@@ -1,3 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Vorkanth.Engine;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// In process: the project file is not named after the assembly, so a generated build could not find it.
+var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+
+/// <summary>
+/// What a frame costs when the scene is full of components that do nothing each frame
+/// (the engine should skip them), and when each has an empty Update (the cost of the call itself).
+/// Goal: one frame under 0.5 ms for 10,000 of either.
+/// </summary>
+[MemoryDiagnoser]
+public class IdleComponentsBenchmark
+{
+    [Params(10_000)]
+    public int Count;
+
+    [Params(false, true)]
+    public bool WithUpdate;
+
+    Runtime runtime = null!;
+
+    sealed class Idle : Behaviour { }
+
+    sealed class EmptyUpdate : Behaviour
+    {
+        protected override void Update() { }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        runtime = new Runtime(new FixedClock(new DateTime(2026, 1, 1)));
+        for (int i = 0; i < Count; i++)
+        {
+            var go = new GameObject("idle");
+            if (WithUpdate) go.AddComponent<EmptyUpdate>(); else go.AddComponent<Idle>();
+        }
+        runtime.Tick(1f / 60); // run the Starts so the measured frames are steady ones
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    [Benchmark]
+    public void Tick() => runtime.Tick(1f / 60);
+}
