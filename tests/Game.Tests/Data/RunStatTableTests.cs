@@ -64,6 +64,14 @@ public class RunStatTableTests : IDisposable
     }
 
     [Fact]
+    public void StatsAreNamedAndOrderedAsTheDictionariesKeyThem()
+    {
+        var names = typeof(InGameStat).GetFields().Where(f => f.FieldType == typeof(Stat)).Select(f => f.Name);
+        var expected = Enum.GetNames<TorvelStat>().Concat(new[] { "EnemyDropEnchantStoneBonus", "LimitLevel", "EnemyShield" });
+        Assert.Equal(expected, names);
+    }
+
+    [Fact]
     public void EnemySpeedBonusIsCapped()
     {
         var table = MakeTable(Heroes(_ => { }));
