@@ -39,7 +39,7 @@ public abstract partial class Character : Asset
     public Look look = new();
 
     // Identifiers as written in the content, kept for the content check.
-    internal string classId = "", basicAbilityId = "";
+    internal string classId = "", basicAbilityId = "", kindId = "";
 
     public abstract void OnGameStarted();
     public abstract void OnGameEnded();

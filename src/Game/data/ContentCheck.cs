@@ -49,8 +49,12 @@ public static class ContentCheck
     static void CheckHeroes(GameContent content, List<ContentProblem> problems, ISet<string>? templates)
     {
         var codes = new Dictionary<int, string>();
+        // Once the hero classes are built, a kind that names none is a typo, not a hero still to come.
+        bool kindsBuilt = content.Characters.characters.Exists(h => h is not PlainCharacter);
         foreach (var h in content.Characters.characters)
         {
+            if (kindsBuilt && h is PlainCharacter)
+                problems.Add(new ContentProblem("heroes/" + h.localURL, "kind", $"unknown hero class '{h.kindId}'"));
             Template(problems, templates, "heroes", h.localURL, "CharacterPreset", h.CharacterPreset);
             if (!codes.TryAdd(h.Code, h.localURL))
                 problems.Add(new ContentProblem("heroes/" + h.localURL, "Code", $"{h.Code} is also the code of '{codes[h.Code]}'"));

@@ -71,6 +71,8 @@ internal static class ContentLoader
 
         content.Chapters.Chapters.AddRange(chapters);
         content.Artifacts.Artifacts = artifacts.ToArray();
+        foreach (var key in new[] { "LEVEL_ZERO", "LEVEL_MAX" })
+            content.Texts.Add((ArtifactFolder + "/", "level texts", new LocalizedString(ArtifactTable, key)));
         content.Rules.Rules = rules.ToArray();
         return content;
     }
@@ -209,6 +211,7 @@ internal static class ContentLoader
             Log.Debug($"Content {r.File}: kind: no hero class '{kind}' yet; the hero plays without a passive");
             hero = new PlainCharacter();
         }
+        hero.kindId = kind;
         hero.localURL = r.Id("localURL");
         hero.name = r.Str("asset", hero.localURL);
         string key = KeyOf(hero.localURL);

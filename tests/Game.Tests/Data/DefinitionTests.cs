@@ -117,6 +117,10 @@ public class DefinitionTests
         Assert.True(CharacterPreference.Load("archer").isOpened);
         Assert.Equal(1, quests.achievments[0].CurrentAchievment);
         Assert.Null(content.Characters.GetCharacter("Archer"));
+
+        var unnamed = new PlainCharacter { preference = { isOpened = true } };
+        unnamed.LoadFromPreference();
+        Assert.True(unnamed.preference.isOpened); // no key, no record: the definition's own stays
     }
 
     [Fact]
