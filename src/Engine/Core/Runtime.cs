@@ -40,9 +40,18 @@ public sealed class Runtime : IDisposable
         current = this;
     }
 
+    /// <summary>Ends the game: every object, survivors included, is destroyed (so singletons read as none), then the runtime stops being current.</summary>
     public void Dispose()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        var previous = current;
+        current = this;
+        try
+        {
+            foreach (var go in roots.ToArray()) Destroy(go, 0);
+            ProcessDestroys();
+        }
+        catch (Exception e) { Log.Exception(e, "shutting down"); }
+        current = ReferenceEquals(previous, this) ? null : previous;
     }
 
     // ---- systems ---------------------------------------------------------------------------

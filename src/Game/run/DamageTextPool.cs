@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>The run's pool of floating numbers: made up front so a hit never creates an object; grows under load, never shrinks.</summary>
+public sealed class DamageTextPool : Behaviour
+{
+    public const int POOL_SIZE = 100;
+
+    static DamageTextPool? instance;
+    public static DamageTextPool? Instance => instance;
+
+    public Prefab? DamageTextPrefab;
+    internal readonly Queue<GameObject> pool = new();
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this) { Destroy(gameObject); return; }
+        instance = this;
+        DamageTextPrefab ??= DamageText.Template;
+        for (int i = 0; i < POOL_SIZE; i++)
+        {
+            var go = DamageTextPrefab.Create(parent: transform, active: false);
+            pool.Enqueue(go);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowDamage(GameObject obj, float damage, bool critical, float elementalScale)
+    {
+        if (!(Preference.Instance?.isDamageTextOn ?? true) || obj == null) return;
+        var go = GetFromPool();
+        go.SetActive(true);
+        go.GetComponent<DamageText>()!.ShowDamage(obj, damage, critical, elementalScale);
+    }
+
+    public void ShowHeal(GameObject obj, float amount)
+    {
+        if (amount < 1 || obj == null) return;
+        var go = GetFromPool();
+        go.SetActive(true);
+        go.GetComponent<DamageText>()!.ShowHeal(obj, amount);
+    }
+
+    public GameObject GetFromPool()
+    {
+        while (pool.Count > 0)
+        {
+            var go = pool.Dequeue();
+            if (go != null) return go;
+        }
+        return DamageTextPrefab!.Create(parent: transform, active: false);
+    }
+
+    public void ReturnToPool(GameObject obj)
+    {
+        obj.SetActive(false);
+        if (!pool.Contains(obj)) pool.Enqueue(obj);
+    }
+}
+
+/// <summary>One number: rises from what was hit and fades, then goes back to the pool.</summary>
+public sealed class DamageText : Behaviour
+{
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
+    static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f, 1);
+    static readonly Color Green = new(0, 1, 0, 1);
+
+    public float MoveSpeed = 9f;
+    public float AlphaSpeed = 0.7f;
+    public float DestroyTime = 0.6f;
+    public float fontSize = 3.6f;
+    public float criticalFontSize = 5.2f;
+    public WorldText? text;
+    public GameObject? target;
+
+    Vector3 from, to;
+    float started = -1;
+
+    internal static readonly Prefab Template = new("DamageText", () =>
+    {
+        var go = new GameObject("DamageText");
+        var t = go.AddComponent<WorldText>();
+        t.sortingOrder = 500;
+        t.richText = false;
+        go.AddComponent<DamageText>();
+        return go;
+    });
+
+    protected override void Awake() => text ??= GetComponent<WorldText>();
+
+    public void ShowDamage(GameObject obj, float damage, bool critical, float elementalScale)
+    {
+        if (text == null) return;
+        text.fontStyle = critical ? FontStyle.Bold | FontStyle.Italic : FontStyle.Normal;
+        text.fontSize = critical ? criticalFontSize : fontSize;
+        if (elementalScale == 0.5f) text.color = Grey;
+        else if (elementalScale == 1f) text.color = Color.white;
+        else if (elementalScale == 2f) text.color = Yellow;
+        text.text = damage.ToString(CultureInfo.InvariantCulture);
+        Begin(obj);
+    }
+
+    public void ShowHeal(GameObject obj, float amount)
+    {
+        if (text == null) return;
+        text.text = amount.ToString(CultureInfo.InvariantCulture);
+        text.color = Green;
+        text.fontSize = fontSize;
+        Begin(obj);
+    }
+
+    void Begin(GameObject obj)
+    {
+        target = obj;
+        from = obj.transform.position;
+        to = from + new Vector3(0, MoveSpeed * DestroyTime, 0);
+        transform.position = from;
+        started = Time.time;
+    }
+
+    // The rise and the fade run in game time with an out-quad ease, the tweening default.
+    protected override void Update()
+    {
+        if (started < 0 || text == null) return;
+        float t = Time.time - started;
+        float k = DestroyTime > 0 ? Mathx.Clamp01(t / DestroyTime) : 1;
+        transform.position = Vector3.Lerp(from, to, 1 - (1 - k) * (1 - k));
+        float f = AlphaSpeed > 0 ? Mathx.Clamp01(t / AlphaSpeed) : 1;
+        var c = text.color;
+        text.color = c.WithAlpha(1 - (1 - (1 - f) * (1 - f)));
+        if (f >= 1) Disapear();
+    }
+
+    public void Disapear()
+    {
+        started = -1;
+        if (text != null) text.color = Color.white;
+        var pool = DamageTextPool.Instance;
+        if (pool != null && transform.parent == pool.transform) pool.ReturnToPool(gameObject);
+        else gameObject.SetActive(false);
+    }
+
+    // A number switched off mid-flight stops where it is; the next show starts it afresh.
+    protected override void OnDisable() => started = -1;
+}

@@ -1,0 +1,70 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game.Tests.Run;
+
+public class DamageTextPoolTests : IDisposable
+{
+    readonly Runtime rt = new(new FixedClock(new DateTime(2026, 12, 26)));
+    readonly DamageTextPool pool;
+    readonly GameObject target = new("target");
+
+    public DamageTextPoolTests()
+    {
+        Preference.Instance.isDamageTextOn = true;
+        pool = new GameObject("Pool").AddComponent<DamageTextPool>();
+    }
+
+    public void Dispose()
+    {
+        Preference.Instance.isDamageTextOn = true;
+        rt.Dispose();
+    }
+
+    List<DamageText> Shown() => pool.GetComponentsInChildren<DamageText>().ToList();
+
+    [Theory]
+    [InlineData(false, 0.5f, "grey")]
+    [InlineData(false, 1f, "white")]
+    [InlineData(true, 2f, "yellow")]
+    [InlineData(false, 1.5f, "white")] // any other factor keeps the colour of the last return
+    public void DamageNumbersAreStyledByCriticalAndElement(bool critical, float factor, string colour)
+    {
+        pool.ShowDamage(target, 30, critical, factor);
+        var n = Shown().Single();
+        var t = n.text!;
+        Assert.Equal("30", t.text);
+        Assert.Equal(critical ? FontStyle.Bold | FontStyle.Italic : FontStyle.Normal, t.fontStyle);
+        Assert.Equal(critical ? n.criticalFontSize : n.fontSize, t.fontSize);
+        var expected = colour switch { "grey" => new Color(0.5f, 0.5f, 0.5f, 1), "yellow" => new Color(1, 0.92156863f, 0.015686275f, 1), _ => Color.white };
+        Assert.Equal(expected, t.color);
+    }
+
+    [Fact]
+    public void HealsShowWhenDamageNumbersAreOffButNotBelowOne()
+    {
+        Preference.Instance.isDamageTextOn = false;
+        pool.ShowDamage(target, 12, false, 1);
+        pool.ShowHeal(target, 0.5f);
+        Assert.Empty(Shown());
+        pool.ShowHeal(target, 1);
+        var heal = Shown().Single().text!;
+        Assert.Equal("1", heal.text);
+        Assert.Equal(new Color(0, 1, 0, 1), heal.color);
+    }
+
+    [Fact]
+    public void NumbersRiseFadeAndReturnAndThePoolGrowsUnderLoad()
+    {
+        for (int i = 0; i < 130; i++) pool.ShowDamage(target, i, false, 1);
+        Assert.Equal(130, Shown().Count);
+        Assert.Equal(130, pool.transform.childCount);
+
+        var one = Shown()[0];
+        for (int i = 0; i < 20; i++) rt.Tick(1f / 60);
+        Assert.True(one.transform.position.Y > 0);
+        for (int i = 0; i < 40; i++) rt.Tick(1f / 60);
+        Assert.Empty(Shown());
+        Assert.Equal(130, pool.pool.Count);
+        Assert.All(pool.GetComponentsInChildren<WorldText>(includeInactive: true), t => Assert.Equal(Color.white, t.color));
+    }
+}
