@@ -44,6 +44,7 @@ static class RaylibInput
         Button(state, 0, MouseButton.Left);
         Button(state, 1, MouseButton.Right);
         Button(state, 2, MouseButton.Middle);
+        state.Scroll += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddText(c);
         // a window that never had focus (no window manager, a virtual display) is not "losing" it
         bool focused = Raylib.IsWindowFocused();

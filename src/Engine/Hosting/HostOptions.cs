@@ -69,26 +69,10 @@ public sealed class HostOptions
 /// <summary>Process-wide settings the host decides before the game starts.</summary>
 public static class HostSettings
 {
-    static string? dataDirectory;
+    /// <summary>The folder saves live in: the --data-dir folder, else the user's data folder for the game.</summary>
+    public static string DataDirectory => SaveStore.Current.Folder;
 
-    /// <summary>The folder saves live in: the --data-dir folder, else the user's application-data folder.</summary>
-    public static string DataDirectory
-    {
-        get => dataDirectory ??= DefaultDataDirectory;
-        set => dataDirectory = value;
-    }
-
-    public static string DefaultDataDirectory
-    {
-        get
-        {
-            var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, "saves");
-            return Path.Combine(root, "Vorkanth");
-        }
-    }
-
-    /// <summary>Uses <paramref name="path"/> as the save folder if it can be created; otherwise logs and keeps the default.</summary>
+    /// <summary>Points the save store at <paramref name="path"/> if it can be created; otherwise logs and keeps the current folder.</summary>
     public static void UseDataDirectory(string? path)
     {
         if (string.IsNullOrWhiteSpace(path)) return;
@@ -96,7 +80,7 @@ public static class HostSettings
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(full);
-            DataDirectory = full;
+            SaveStore.Current = new SaveStore(full);
         }
         catch (Exception e)
         {

@@ -19,6 +19,8 @@ public sealed class InputState
     internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
     public Vector2 PointerPosition { get; set; } = Canvas.Center;
+    /// <summary>Wheel notches turned since the last frame (positive away from the user); added up.</summary>
+    public float Scroll { get; set; }
     public bool Focused { get; set; } = true;
     public bool Minimized { get; set; }
 
@@ -66,6 +68,8 @@ public sealed class InputSystem : EngineSystem
     public InputState Pending { get; } = new();
 
     public Vector2 PointerPosition { get; private set; } = Canvas.Center;
+    /// <summary>Wheel notches turned this frame.</summary>
+    public float ScrollDelta { get; private set; }
     public IReadOnlyList<int> TypedText => typed;
     public string TypedString => string.Concat(typed.Select(char.ConvertFromUtf32));
     public bool AnyKeyDown => anyDown;
@@ -96,6 +100,8 @@ public sealed class InputSystem : EngineSystem
         typed.AddRange(p.text);
         p.text.Clear();
         PointerPosition = p.PointerPosition;
+        ScrollDelta = float.IsFinite(p.Scroll) ? p.Scroll : 0;
+        p.Scroll = 0;
 
         bool paused = !p.Focused || p.Minimized;
         if (paused != appPaused)
@@ -155,6 +161,7 @@ public static class Input
     /// <summary>The pointer in canvas units (origin top-left, y down).</summary>
     public static Vector3 mousePosition => S.PointerPosition.ToV3();
     public static bool anyKeyDown => S.AnyKeyDown;
+    public static float mouseScrollDelta => S.ScrollDelta;
     public static string inputString => S.TypedString;
     public static bool pointerOverUI { get => S.PointerOverUI; set => S.PointerOverUI = value; }
 }

@@ -135,6 +135,7 @@ public class HostOptionsTests
     [Fact]
     public void AnUnusableDataFolderKeepsTheDefault()
     {
+        var store = SaveStore.Current;
         var before = HostSettings.DataDirectory;
         var file = Path.GetTempFileName();
         try
@@ -152,7 +153,7 @@ public class HostOptionsTests
         finally
         {
             File.Delete(file);
-            HostSettings.DataDirectory = before;
+            SaveStore.Current = store;
         }
     }
 }

@@ -64,7 +64,9 @@ public class InputTests : IDisposable
         host.PointerDown(new Vector2(100, 200));
         host.Pending.AddText('가');
         host.Pending.AddText(0xD800); // a lone surrogate is not a character
+        host.Pending.Scroll += 2;
         host.Step();
+        Assert.Equal(2f, Engine.Input.mouseScrollDelta);
         Assert.True(Engine.Input.GetMouseButtonDown(0));
         Assert.Equal(new Vector3(100, 200, 0), Engine.Input.mousePosition);
         Assert.Equal("가", Engine.Input.inputString);
@@ -73,6 +75,7 @@ public class InputTests : IDisposable
         Assert.True(Engine.Input.GetMouseButtonUp(0));
         Assert.False(Engine.Input.GetMouseButton(0));
         Assert.Equal("", Engine.Input.inputString);
+        Assert.Equal(0f, Engine.Input.mouseScrollDelta);
     }
 
     sealed class PauseProbe : Behaviour
