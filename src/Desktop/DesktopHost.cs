@@ -14,6 +14,8 @@ namespace Vorkanth.Desktop;
 static class DesktopHost
 {
     public const string Title = "Vorkanth";
+    /// <summary>A screenshot asked for without a length is taken after two seconds.</summary>
+    const int DefaultScreenshotFrames = 120;
 
     public static int Run(HostOptions options, Action<Engine.Runtime> boot)
     {
@@ -31,7 +33,7 @@ static class DesktopHost
         StartAudio();
 
         int exitCode = 0;
-        using (var session = new GameSession(options.Seed, boot, options.Scene))
+        using (var session = new GameSession(options.Seed))
         {
             var canvas = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -39,8 +41,9 @@ static class DesktopHost
             using var sprites = new SpriteCache();
             var painter = new FrameDrawer(sprites, fonts);
             session.Render.MeasureText = fonts.Measure;
+            session.Start(boot, options.Scene);
 
-            int? limit = options.FrameLimit(1f / 60);
+            int? limit = options.FrameLimit(1f / 60) ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
             int frames = 0;
             while (!Raylib.WindowShouldClose())
             {

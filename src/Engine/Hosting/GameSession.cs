@@ -15,7 +15,8 @@ public sealed class GameSession : IDisposable
     public FixedClock? FixedClock { get; }
     public DrawList Draws => Render.Frame;
 
-    public GameSession(int? seed, Action<Runtime>? boot = null, string? scene = null)
+    /// <summary>Creates the runtime and its systems; call <see cref="Start"/> to boot the game.</summary>
+    public GameSession(int? seed)
     {
         if (seed is { } s)
         {
@@ -29,11 +30,16 @@ public sealed class GameSession : IDisposable
         // input first, so every later system sees this frame's keys in its own frame start
         Input = Runtime.GetSystem<InputSystem>();
         Render = Runtime.GetSystem<RenderSystem>();
-        boot?.Invoke(Runtime);
+    }
 
+    /// <summary>Lets the game register its scenes, then builds <paramref name="scene"/> (or the first registered one).</summary>
+    public GameSession Start(Action<Runtime>? boot, string? scene = null)
+    {
+        boot?.Invoke(Runtime);
         var first = scene ?? Runtime.Scenes.Names.FirstOrDefault();
         if (first is null) Log.Warning("no scenes registered; the world stays empty");
         else Runtime.Scenes.LoadNow(first);
+        return this;
     }
 
     readonly DateTime clockStart;

@@ -18,7 +18,7 @@ public sealed class HeadlessHost : IDisposable
     public TimeState Time => Runtime.Time;
 
     public HeadlessHost(Action<Runtime>? boot = null, string? scene = null, int seed = 1)
-        => Session = new GameSession(seed, boot, scene);
+        => Session = new GameSession(seed).Start(boot, scene);
 
     public static HeadlessHost Start(Action<Runtime>? boot = null, string? scene = null, int seed = 1) => new(boot, scene, seed);
 

@@ -75,6 +75,23 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void CopiesDrawWithTheOriginalsLookAndLeaveItAlone()
+    {
+        var original = Put("orc", 4, 0);
+        original.color = Color.red;
+        var line = original.gameObject.AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX });
+        var copy = EngineObject.Instantiate(original.gameObject, new Vector3(0, -3, 0));
+        copy.GetComponent<LineRenderer>()!.SetPosition(1, new Vector3(0, 5, 0));
+        rt.RunFrames(1);
+
+        var sprites = Frame.World.Where(c => c.Kind == DrawKind.Sprite).ToList();
+        Assert.Equal(2, sprites.Count);
+        Assert.All(sprites, c => Assert.Equal(Color.red, c.Color));
+        Assert.Equal(Vector3.UnitX, line.positions[1]);
+    }
+
+    [Fact]
     public void SpriteBoundsFollowPositionScaleAndRotation()
     {
         var r = Put("b", 0, 0);
