@@ -83,8 +83,8 @@ static class DesktopHost
     }
 
     // The audio backend opens and closes its device here; the game stays silent until it exists.
-    static void StartAudio() { }
-    static void StopAudio() { }
+    static void StartAudio() => DesktopAudio.Start();
+    static void StopAudio() => DesktopAudio.Stop();
 
     /// <summary>Saves the window as it was last shown (letterbox bars included).</summary>
     static int Screenshot(string path)
