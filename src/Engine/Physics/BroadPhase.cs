@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Vorkanth.Engine;
+
+/// <summary>Candidate pairs found by a broad phase (their bounding boxes overlap), as proxy indices.</summary>
+internal sealed class PairList
+{
+    int[] a = new int[256], b = new int[256];
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    public void Add(int i, int j)
+    {
+        if (Count == a.Length) { Array.Resize(ref a, Count * 2); Array.Resize(ref b, Count * 2); }
+        a[Count] = i;
+        b[Count] = j;
+        Count++;
+    }
+
+    public int First(int k) => a[k];
+    public int Second(int k) => b[k];
+}
+
+/// <summary>Finds which shapes may touch, without testing the shapes themselves.</summary>
+internal abstract class BroadPhase
+{
+    /// <summary>Indexes the shapes of this step; later calls refer to them by index.</summary>
+    public abstract void Build(WorldShape[] shapes, int count);
+    /// <summary>Every pair whose bounds overlap, each once.</summary>
+    public abstract void FindPairs(PairList pairs);
+    /// <summary>Every shape whose bounds overlap the box, each once.</summary>
+    public abstract void Query(Vector2 min, Vector2 max, List<int> results);
+
+    protected static bool Overlaps(in WorldShape s, Vector2 min, Vector2 max)
+        => s.Min.X <= max.X && min.X <= s.Max.X && s.Min.Y <= max.Y && min.Y <= s.Max.Y;
+}
+
+/// <summary>Tests every pair: fine for a handful of shapes, and the yardstick the grid is measured against.</summary>
+internal sealed class AllPairsBroadPhase : BroadPhase
+{
+    WorldShape[] shapes = Array.Empty<WorldShape>();
+    int count;
+
+    public override void Build(WorldShape[] shapes, int count) { this.shapes = shapes; this.count = count; }
+
+    public override void FindPairs(PairList pairs)
+    {
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                if (shapes[i].BoundsOverlap(shapes[j])) pairs.Add(i, j);
+    }
+
+    public override void Query(Vector2 min, Vector2 max, List<int> results)
+    {
+        for (int i = 0; i < count; i++)
+            if (Overlaps(shapes[i], min, max)) results.Add(i);
+    }
+}
+
+/// <summary>
+/// A uniform grid hashed into a fixed table of buckets, rebuilt each step by counting sort: each shape
+/// is listed in every cell its bounds cover. A pair is reported only from the cell that holds the
+/// lower-left corner of the two bounds' overlap, so pairs sharing several cells come out once. Shapes
+/// covering very many cells are kept aside and tested against everything.
+/// </summary>
+internal sealed class GridBroadPhase : BroadPhase
+{
+    const int MaxCellsPerShape = 16;
+    const int CellLimit = 1 << 20; // keeps cell coordinates far from overflow for stray positions
+
+    struct Entry { public int Proxy, X, Y; }
+
+    float cellSize = 8f, inverse = 1f / 8f;
+    WorldShape[] shapes = Array.Empty<WorldShape>();
+    int count;
+    int[] bucketStart = new int[65];
+    int bucketMask = 63;
+    Entry[] entries = new Entry[256];
+    int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
+    bool[] oversized = new bool[64];
+    readonly List<int> oversizedList = new();
+    int[] stamps = new int[64];
+    int stamp;
+
+    public float CellSize
+    {
+        get => cellSize;
+        set { cellSize = value > 0.01f && float.IsFinite(value) ? value : 8f; inverse = 1f / cellSize; }
+    }
+
+    int Cell(float v)
+    {
+        float c = MathF.Floor(v * inverse);
+        return c < -CellLimit ? -CellLimit : c > CellLimit ? CellLimit : (int)c;
+    }
+
+    int Bucket(int x, int y) => (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & (uint)bucketMask);
+
+    public override void Build(WorldShape[] shapes, int count)
+    {
+        this.shapes = shapes;
+        this.count = count;
+        if (cellX0.Length < count)
+        {
+            int n = Math.Max(count, cellX0.Length * 2);
+            cellX0 = new int[n]; cellY0 = new int[n]; cellX1 = new int[n]; cellY1 = new int[n];
+            oversized = new bool[n]; stamps = new int[n];
+        }
+        int buckets = 64;
+        while (buckets < count * 2) buckets <<= 1;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
+        bucketMask = buckets - 1;
+        Array.Clear(bucketStart, 0, buckets + 1);
+        oversizedList.Clear();
+
+        // Count the entries of each bucket (shifted by one so the prefix sum gives the starts).
+        int total = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var s = ref shapes[i];
+            int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y);
+            cellX0[i] = x0; cellY0[i] = y0; cellX1[i] = x1; cellY1[i] = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerShape || cells <= 0) { oversized[i] = true; oversizedList.Add(i); continue; }
+            oversized[i] = false;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++) bucketStart[Bucket(x, y) + 1]++;
+            total += (int)cells;
+        }
+        for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
+        if (entries.Length < total) entries = new Entry[Math.Max(total, entries.Length * 2)];
+
+        // Fill, using the starts as cursors, then shift them back.
+        for (int i = 0; i < count; i++)
+        {
+            if (oversized[i]) continue;
+            for (int y = cellY0[i]; y <= cellY1[i]; y++)
+                for (int x = cellX0[i]; x <= cellX1[i]; x++)
+                {
+                    int b = Bucket(x, y);
+                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y };
+                }
+        }
+        for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
+        bucketStart[0] = 0;
+    }
+
+    public override void FindPairs(PairList pairs)
+    {
+        int buckets = bucketMask + 1;
+        for (int b = 0; b < buckets; b++)
+        {
+            int start = bucketStart[b], end = bucketStart[b + 1];
+            for (int i = start; i < end - 1; i++)
+            {
+                ref readonly var ei = ref entries[i];
+                ref readonly var si = ref shapes[ei.Proxy];
+                for (int j = i + 1; j < end; j++)
+                {
+                    ref readonly var ej = ref entries[j];
+                    if (ej.X != ei.X || ej.Y != ei.Y) continue;
+                    ref readonly var sj = ref shapes[ej.Proxy];
+                    if (!si.BoundsOverlap(sj)) continue;
+                    if (Cell(MathF.Max(si.Min.X, sj.Min.X)) != ei.X || Cell(MathF.Max(si.Min.Y, sj.Min.Y)) != ei.Y) continue;
+                    pairs.Add(ei.Proxy, ej.Proxy);
+                }
+            }
+        }
+        foreach (int o in oversizedList)
+        {
+            ref readonly var so = ref shapes[o];
+            for (int k = 0; k < count; k++)
+            {
+                if (k == o || (oversized[k] && k < o)) continue;
+                if (so.BoundsOverlap(shapes[k])) pairs.Add(o, k);
+            }
+        }
+    }
+
+    public override void Query(Vector2 min, Vector2 max, List<int> results)
+    {
+        int x0 = Cell(min.X), y0 = Cell(min.Y), x1 = Cell(max.X), y1 = Cell(max.Y);
+        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        if (cells > count || cells <= 0 || float.IsNaN(min.X + min.Y + max.X + max.Y))
+        {
+            // Larger than the whole population: a plain scan is cheaper than walking the cells.
+            for (int i = 0; i < count; i++)
+                if (Overlaps(shapes[i], min, max)) results.Add(i);
+            return;
+        }
+        if (++stamp == int.MaxValue) { Array.Clear(stamps); stamp = 1; }
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int b = Bucket(x, y);
+                for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
+                {
+                    ref readonly var en = ref entries[e];
+                    if (en.X != x || en.Y != y || stamps[en.Proxy] == stamp) continue;
+                    stamps[en.Proxy] = stamp;
+                    if (Overlaps(shapes[en.Proxy], min, max)) results.Add(en.Proxy);
+                }
+            }
+        foreach (int o in oversizedList)
+            if (Overlaps(shapes[o], min, max)) results.Add(o);
+    }
+}

@@ -1,0 +1,505 @@
+using System.Numerics;
+
+namespace Vorkanth.Engine;
+
+/// <summary>
+/// The runtime's 2D physics: bodies, colliders, the layer matrix, contacts and queries.
+///
+/// Each physics step: bodies move by their velocity (or to their MovePosition target), then every
+/// pair of live colliders is looked at. A pair is in contact when its shapes overlap and it can meet:
+/// both colliders enabled and live, not on the same body, their layers meet in the matrix, and at
+/// least one side has a body that moves (dynamic or kinematic) for a trigger pair, or a dynamic body
+/// for a solid pair. A pair in contact now but not last step gets Enter; a trigger pair in contact
+/// both steps gets Stay; a pair in contact last step but not now gets Exit, whatever the reason (moved
+/// apart, layer changed, collider disabled, destroyed or deactivated, trigger switched). Switching
+/// trigger on or off while overlapping ends the old kind of contact and starts the new one. Exits are
+/// sent first, then enters, then stays. Each side's callbacks reach every live behaviour on its
+/// collider's object and, when the body sits on another object, on the body's object too.
+/// Solid pairs that overlap are pushed apart: dynamic against dynamic by inverse mass, dynamic against
+/// kinematic or static only the dynamic one moves. Solid pairs within a small skin of each other
+/// stay in contact, so a body resting against a wall does not flicker in and out.
+///
+/// Queries see the colliders as of the last step, refreshed once per frame and step and whenever a
+/// collider or body was added, removed or changed since; <see cref="SyncTransforms"/> forces it.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    internal const float ContactSkin = 0.01f;
+
+    readonly uint[] layerMatrix = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+    readonly string[] layerNames = new string[32];
+
+    readonly List<Collider2D> colliders = new();
+    readonly List<Rigidbody2D> bodies = new();
+
+    // Proxies: the colliders' shapes as of the last sync, by index.
+    WorldShape[] shapes = new WorldShape[64];
+    Collider2D[] proxyColliders = new Collider2D[64];
+    ProxyInfo[] infos = new ProxyInfo[64];
+    int proxyCount;
+    bool dirty = true;
+    int syncedFrame = -1;
+    long syncedStep = -1;
+
+    readonly GridBroadPhase grid = new();
+    readonly AllPairsBroadPhase allPairs = new();
+    readonly PairList pairs = new();
+    readonly List<int> candidates = new();
+    readonly List<long> hitKeys = new();
+    readonly List<Behaviour> receivers = new();
+
+    Dictionary<PairKey, Contact> touching = new(), previous = new();
+    readonly List<Contact> exits = new(), enters = new(), stays = new();
+
+    public PhysicsWorld()
+    {
+        layerNames[0] = "Default";
+    }
+
+    /// <summary>Whether queries report trigger colliders (they do unless switched off).</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Scaled per body by its gravityScale, which is 0 by default.</summary>
+    public Vector2 gravity { get; set; } = new(0, -9.81f);
+
+    /// <summary>Side of a broad-phase grid cell in world units.</summary>
+    public float cellSize { get => grid.CellSize; set { grid.CellSize = value; dirty = true; } }
+
+    /// <summary>Tests every pair instead of using the grid (the benchmark's yardstick).</summary>
+    internal bool UseAllPairs { get; set; }
+
+    internal int BodiesVersion { get; private set; }
+    internal int ColliderCount => colliders.Count;
+    internal int ContactCount => previous.Count; // the last step's, after the swap
+
+    BroadPhase Broad => UseAllPairs ? allPairs : grid;
+
+    // ---- layers ----------------------------------------------------------------------------
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (!ValidLayer(a) || !ValidLayer(b)) { Log.Error($"IgnoreLayerCollision: layers are 0 to 31, got {a} and {b}"); return; }
+        if (ignore) { layerMatrix[a] &= ~(1u << b); layerMatrix[b] &= ~(1u << a); }
+        else { layerMatrix[a] |= 1u << b; layerMatrix[b] |= 1u << a; }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+        => ValidLayer(a) && ValidLayer(b) && (layerMatrix[a] & (1u << b)) == 0;
+
+    /// <summary>The layers that <paramref name="layer"/> meets, as a mask.</summary>
+    public int GetLayerCollisionMask(int layer) => ValidLayer(layer) ? (int)layerMatrix[layer] : 0;
+
+    public void SetLayerName(int layer, string name)
+    {
+        if (!ValidLayer(layer)) { Log.Error($"SetLayerName: layers are 0 to 31, got {layer}"); return; }
+        layerNames[layer] = name ?? "";
+    }
+
+    public int NameToLayer(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        for (int i = 0; i < 32; i++) if (layerNames[i] == name) return i;
+        return -1;
+    }
+
+    public string LayerToName(int layer) => ValidLayer(layer) ? layerNames[layer] ?? "" : "";
+
+    static bool ValidLayer(int l) => l is >= 0 and <= 31;
+
+    bool LayersMeet(int a, int b) => (layerMatrix[a] & (1u << b)) != 0;
+
+    // ---- registration ----------------------------------------------------------------------
+
+    internal void Register(Collider2D c)
+    {
+        if (c.worldIndex >= 0) return;
+        c.world = this;
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+        dirty = true;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.worldIndex < 0 || !ReferenceEquals(c.world, this)) return;
+        int i = c.worldIndex, last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[i] = moved;
+        moved.worldIndex = i;
+        colliders.RemoveAt(last);
+        c.worldIndex = -1;
+        dirty = true;
+    }
+
+    internal void Register(Rigidbody2D b)
+    {
+        if (b.worldIndex >= 0) return;
+        b.world = this;
+        b.worldIndex = bodies.Count;
+        bodies.Add(b);
+        BodiesVersion++;
+        dirty = true;
+    }
+
+    internal void Unregister(Rigidbody2D b)
+    {
+        if (b.worldIndex < 0 || !ReferenceEquals(b.world, this)) return;
+        int i = b.worldIndex, last = bodies.Count - 1;
+        var moved = bodies[last];
+        bodies[i] = moved;
+        moved.worldIndex = i;
+        bodies.RemoveAt(last);
+        b.worldIndex = -1;
+        BodiesVersion++;
+        dirty = true;
+    }
+
+    internal void MarkDirty() => dirty = true;
+
+    // ---- the step --------------------------------------------------------------------------
+
+    protected internal override void PhysicsStep() => Step(Runtime.Time.fixedDeltaTime);
+
+    internal void Step(float dt)
+    {
+        var g = gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.simulated && !b.IsDestroyed) b.Integrate(dt, g);
+        }
+
+        Sync();
+        FindContacts();
+        bool pushed = Separate();
+        DiffContacts();
+        (previous, touching) = (touching, previous);
+        bool sent = Dispatch();
+        // Pushes and callbacks may have moved things: let the next query look again.
+        if (pushed || sent) dirty = true;
+    }
+
+    /// <summary>Reads every live collider's shape and rebuilds the broad phase.</summary>
+    void Sync()
+    {
+        int n = colliders.Count;
+        if (shapes.Length < n)
+        {
+            int size = Math.Max(n, shapes.Length * 2);
+            shapes = new WorldShape[size];
+            proxyColliders = new Collider2D[size];
+            infos = new ProxyInfo[size];
+        }
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            if (c.IsDestroyed) continue;
+            var body = c.attachedRigidbody;
+            if (body is not null && !body.simulated) continue;
+            shapes[count] = c.ComputeShape();
+            proxyColliders[count] = c;
+            infos[count] = new ProxyInfo
+            {
+                Body = body,
+                Layer = c.gameObject.layer,
+                Trigger = c.isTrigger,
+                Moves = body is not null && body.Moves,
+                Dynamic = body is not null && body.IsDynamic,
+            };
+            count++;
+        }
+        if (count < proxyCount) Array.Clear(proxyColliders, count, proxyCount - count);
+        proxyCount = count;
+        Broad.Build(shapes, count);
+        dirty = false;
+        syncedFrame = Runtime.Time.frameCount;
+        syncedStep = Runtime.Time.fixedStepCount;
+    }
+
+    void EnsureSynced()
+    {
+        var t = Runtime.Time;
+        if (dirty || syncedFrame != t.frameCount || syncedStep != t.fixedStepCount) Sync();
+    }
+
+    /// <summary>Refreshes the shapes that queries see, after moving objects by hand.</summary>
+    public void SyncTransforms() => Sync();
+
+    bool CanMeet(in ProxyInfo a, in ProxyInfo b)
+    {
+        if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) return false;
+        if (!LayersMeet(a.Layer, b.Layer)) return false;
+        return a.Trigger || b.Trigger ? a.Moves || b.Moves : a.Dynamic || b.Dynamic;
+    }
+
+    void FindContacts()
+    {
+        touching.Clear();
+        pairs.Clear();
+        Broad.FindPairs(pairs);
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            int i = pairs.First(k), j = pairs.Second(k);
+            ref readonly var ia = ref infos[i];
+            ref readonly var ib = ref infos[j];
+            if (!CanMeet(ia, ib)) continue;
+            var hit = Narrowphase.Collide(shapes[i], shapes[j]);
+            bool trigger = ia.Trigger || ib.Trigger;
+            if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
+            var ca = proxyColliders[i];
+            var cb = proxyColliders[j];
+            if (ca.id > cb.id)
+            {
+                (ca, cb) = (cb, ca);
+                hit.Normal = -hit.Normal;
+                touching[new PairKey(cb.id, ca.id)] = new Contact(ca, cb, ib.Body, ia.Body, trigger, hit);
+            }
+            else touching[new PairKey(ca.id, cb.id)] = new Contact(ca, cb, ia.Body, ib.Body, trigger, hit);
+        }
+    }
+
+    /// <summary>Pushes overlapping solid bodies apart and takes out their closing speed.</summary>
+    bool Separate()
+    {
+        bool any = false;
+        foreach (var c in touching.Values)
+        {
+            if (c.Trigger || c.Hit.Separation >= 0) continue;
+            float wa = c.BodyA is { IsDynamic: true } ba ? 1f / ba.mass : 0f;
+            float wb = c.BodyB is { IsDynamic: true } bb ? 1f / bb.mass : 0f;
+            float sum = wa + wb;
+            if (sum <= 0) continue;
+            var n = c.Hit.Normal;
+            float depth = -c.Hit.Separation;
+            if (wa > 0) c.BodyA!.Shift(-n * (depth * wa / sum));
+            if (wb > 0) c.BodyB!.Shift(n * (depth * wb / sum));
+            any = true;
+
+            var va = c.BodyA is { } a ? a.velocity : Vector2.Zero;
+            var vb = c.BodyB is { } b ? b.velocity : Vector2.Zero;
+            float closing = Vector2.Dot(vb - va, n);
+            if (closing < 0)
+            {
+                float j = -closing / sum;
+                if (wa > 0) c.BodyA!.velocity = va - n * (j * wa);
+                if (wb > 0) c.BodyB!.velocity = vb + n * (j * wb);
+            }
+        }
+        return any;
+    }
+
+    void DiffContacts()
+    {
+        exits.Clear(); enters.Clear(); stays.Clear();
+        foreach (var (key, was) in previous)
+            if (!touching.TryGetValue(key, out var now) || now.Trigger != was.Trigger) exits.Add(was);
+        foreach (var (key, now) in touching)
+        {
+            if (!previous.TryGetValue(key, out var was) || was.Trigger != now.Trigger) enters.Add(now);
+            else if (now.Trigger) stays.Add(now);
+        }
+    }
+
+    bool Dispatch()
+    {
+        foreach (var c in exits) Send(c, CallKind.Exit);
+        foreach (var c in enters) Send(c, CallKind.Enter);
+        foreach (var c in stays) Send(c, CallKind.Stay);
+        bool sent = exits.Count + enters.Count + stays.Count > 0;
+        exits.Clear(); enters.Clear(); stays.Clear();
+        return sent;
+    }
+
+    enum CallKind { Enter, Stay, Exit }
+
+    void Send(in Contact c, CallKind kind)
+    {
+        SendSide(c.A, c.BodyA, c.B, c, kind, towardSelf: -c.Hit.Normal);
+        SendSide(c.B, c.BodyB, c.A, c, kind, towardSelf: c.Hit.Normal);
+    }
+
+    void SendSide(Collider2D self, Rigidbody2D? body, Collider2D other, in Contact c, CallKind kind, Vector2 towardSelf)
+    {
+        receivers.Clear();
+        CollectLive(self.gameObject);
+        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject);
+        if (receivers.Count == 0) return;
+        Collision2D? collision = c.Trigger ? null : new Collision2D(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var r = receivers[i];
+            if (!r.engineLive || r.IsDestroyed) continue;
+            if (c.Trigger)
+            {
+                if (kind == CallKind.Enter) r.CallTriggerEnter(other);
+                else if (kind == CallKind.Stay) r.CallTriggerStay(other);
+                else r.CallTriggerExit(other);
+            }
+            else if (kind == CallKind.Enter) r.CallCollisionEnter(collision!);
+            else if (kind == CallKind.Exit) r.CallCollisionExit(collision!);
+        }
+        receivers.Clear();
+    }
+
+    void CollectLive(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { engineLive: true, IsDestroyed: false } b) receivers.Add(b);
+    }
+
+    // ---- queries ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// Colliders overlapping the shape, in creation order, filtered by layer mask and the trigger
+    /// setting. Results land in <see cref="hitKeys"/> as proxy indices.
+    /// </summary>
+    void Gather(in WorldShape query, int layerMask, Collider2D? exclude)
+    {
+        EnsureSynced();
+        candidates.Clear();
+        hitKeys.Clear();
+        Broad.Query(query.Min, query.Max, candidates);
+        bool triggers = queriesHitTriggers;
+        var excludeBody = exclude?.attachedRigidbody;
+        foreach (int p in candidates)
+        {
+            var c = proxyColliders[p];
+            if (c.IsDestroyed || c.worldIndex < 0 || ReferenceEquals(c, exclude)) continue;
+            if (!triggers && c.isTrigger) continue;
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            if (excludeBody is not null && ReferenceEquals(infos[p].Body, excludeBody)) continue;
+            if (!Narrowphase.Overlap(query, shapes[p])) continue;
+            hitKeys.Add(((long)c.id << 32) | (uint)p);
+        }
+        if (hitKeys.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hitKeys).Sort();
+    }
+
+    Collider2D HitAt(int i) => proxyColliders[(int)(hitKeys[i] & 0xFFFFFFFF)];
+
+    internal Collider2D? First(in WorldShape query, int layerMask)
+    {
+        Gather(query, layerMask, null);
+        return hitKeys.Count > 0 ? HitAt(0) : null;
+    }
+
+    internal Collider2D[] All(in WorldShape query, int layerMask)
+    {
+        Gather(query, layerMask, null);
+        if (hitKeys.Count == 0) return Array.Empty<Collider2D>();
+        var result = new Collider2D[hitKeys.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = HitAt(i);
+        return result;
+    }
+
+    internal int Fill(in WorldShape query, int layerMask, Collider2D? exclude, Span<Collider2D> results)
+    {
+        Gather(query, layerMask, exclude);
+        int n = Math.Min(hitKeys.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = HitAt(i);
+        return n;
+    }
+
+    internal int Fill(in WorldShape query, int layerMask, Collider2D? exclude, List<Collider2D> results)
+    {
+        Gather(query, layerMask, exclude);
+        results.Clear();
+        for (int i = 0; i < hitKeys.Count; i++) results.Add(HitAt(i));
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Sweeps a circle and reports the first collider it touches (one already overlapping the start
+    /// is hit at distance 0). Each candidate is approached by its exact distance until touching.
+    /// </summary>
+    internal RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int layerMask)
+    {
+        float len = direction.Length();
+        if (len < 1e-6f || float.IsNaN(len)) return default;
+        var dir = direction / len;
+        radius = MathF.Max(0, radius);
+        if (float.IsNaN(distance) || distance < 0) distance = 0;
+        var end = origin + dir * (float.IsPositiveInfinity(distance) ? 0 : distance);
+        var min = Vector2.Min(origin, end) - new Vector2(radius);
+        var max = Vector2.Max(origin, end) + new Vector2(radius);
+        if (float.IsPositiveInfinity(distance))
+        {
+            min = new Vector2(dir.X < 0 ? float.NegativeInfinity : min.X, dir.Y < 0 ? float.NegativeInfinity : min.Y);
+            max = new Vector2(dir.X > 0 ? float.PositiveInfinity : max.X, dir.Y > 0 ? float.PositiveInfinity : max.Y);
+        }
+        var sweep = new WorldShape { Min = min, Max = max };
+        EnsureSynced();
+        candidates.Clear();
+        Broad.Query(min, max, candidates);
+        bool triggers = queriesHitTriggers;
+
+        Collider2D? best = null;
+        float bestT = float.MaxValue;
+        ShapeContact bestHit = default;
+        foreach (int p in candidates)
+        {
+            var c = proxyColliders[p];
+            if (c.IsDestroyed || c.worldIndex < 0 || (!triggers && c.isTrigger)) continue;
+            if ((layerMask & (1 << c.gameObject.layer)) == 0 || !sweep.BoundsOverlap(shapes[p])) continue;
+            if (!Sweep(origin, dir, radius, Math.Min(distance, bestT), shapes[p], out float t, out var hit)) continue;
+            if (t < bestT || (t == bestT && best is not null && c.id < best.id)) { best = c; bestT = t; bestHit = hit; }
+        }
+        if (best is null) return default;
+        var centre = origin + dir * bestT;
+        var normal = bestT == 0 && bestHit.Separation < 0 ? -dir : -bestHit.Normal;
+        var point = bestT == 0 && bestHit.Separation < 0 ? origin : centre + bestHit.Normal * radius;
+        float fraction = float.IsPositiveInfinity(distance) || distance == 0 ? 0 : bestT / distance;
+        return new RaycastHit2D(best, point, normal, bestT, fraction, centre);
+    }
+
+    static bool Sweep(Vector2 origin, Vector2 dir, float radius, float maxT, in WorldShape target, out float t, out ShapeContact hit)
+    {
+        const float Tolerance = 1e-4f;
+        t = 0;
+        for (int iter = 0; iter < 64; iter++)
+        {
+            var c = origin + dir * t;
+            hit = Narrowphase.Collide(WorldShape.Round(c, c, radius), target);
+            if (hit.Separation <= Tolerance) return true;
+            // Moving by the gap can't pass through a convex shape; moving away never closes it.
+            if (Vector2.Dot(hit.Normal, dir) <= 0) return false;
+            t += hit.Separation;
+            if (t > maxT) return false;
+        }
+        hit = default;
+        return false;
+    }
+
+    // ---- types -----------------------------------------------------------------------------
+
+    struct ProxyInfo
+    {
+        public Rigidbody2D? Body;
+        public int Layer;
+        public bool Trigger, Moves, Dynamic;
+    }
+
+    readonly struct PairKey : IEquatable<PairKey>
+    {
+        readonly int lo, hi;
+        public PairKey(int lo, int hi) { this.lo = lo; this.hi = hi; }
+        public bool Equals(PairKey o) => lo == o.lo && hi == o.hi;
+        public override bool Equals(object? obj) => obj is PairKey k && Equals(k);
+        public override int GetHashCode() => (int)((uint)lo * 2654435761u ^ (uint)hi);
+    }
+
+    readonly struct Contact
+    {
+        public readonly Collider2D A, B; // A has the lower id
+        public readonly Rigidbody2D? BodyA, BodyB;
+        public readonly bool Trigger;
+        public readonly ShapeContact Hit; // normal from A toward B
+
+        public Contact(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
+        {
+            A = a; B = b; BodyA = bodyA; BodyB = bodyB; Trigger = trigger; Hit = hit;
+        }
+    }
+}

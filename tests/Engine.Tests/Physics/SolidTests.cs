@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Vorkanth.Engine.Tests.Physics;
+
+public class SolidTests : IDisposable
+{
+    readonly Runtime rt = PhysicsFixture.NewRuntime();
+    public void Dispose() => rt.Dispose();
+
+    [Fact]
+    public void OverlappingBodiesSeparateByInverseMass()
+    {
+        var light = PhysicsFixture.Circle("light", new Vector2(-0.5f, 0), 1, body: RigidbodyType2D.Dynamic);
+        var heavy = PhysicsFixture.Circle("heavy", new Vector2(0.5f, 0), 1, body: RigidbodyType2D.Dynamic);
+        heavy.GetComponent<Rigidbody2D>()!.mass = 3;
+        var log = light.Log();
+
+        rt.Steps();
+        float lightMoved = -0.5f - light.transform.position.X, heavyMoved = heavy.transform.position.X - 0.5f;
+        Assert.Equal(0.75f, lightMoved, 3); // 1 unit of overlap, shared 3:1
+        Assert.Equal(0.25f, heavyMoved, 3);
+        Assert.Equal(0f, light.transform.position.Y, 4);
+
+        var hit = Assert.Single(log.collisions);
+        Assert.Equal("heavy", hit.collider.name);
+        Assert.Same(light.GetComponent<Collider2D>(), hit.otherCollider);
+        Assert.Same(heavy.GetComponent<Rigidbody2D>(), hit.rigidbody);
+        Assert.Equal(-1f, hit.GetContact(0).normal.X, 3); // pushes the light one away from the heavy one
+        Assert.Equal(0f, hit.GetContact(0).point.X, 3);
+
+        // Resting against each other keeps the contact; parting ends it.
+        rt.Steps(3);
+        Assert.Equal(new[] { "Hit heavy" }, log.calls);
+        light.GetComponent<Rigidbody2D>()!.position = new Vector2(-10, 0);
+        rt.Steps();
+        Assert.Equal(new[] { "Hit heavy", "Left heavy" }, log.calls);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Static)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void OnlyTheDynamicSideIsPushed(RigidbodyType2D other)
+    {
+        var pusher = PhysicsFixture.Circle("pusher", Vector2.Zero, 1, body: other);
+        var unit = PhysicsFixture.Circle("unit", new Vector2(1, 0), 1, body: RigidbodyType2D.Dynamic);
+        rt.Steps();
+        Assert.Equal(Vector3.Zero, pusher.transform.position);
+        Assert.Equal(2f, unit.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void WallsBlockADynamicBodyAndStopItsInwardSpeed()
+    {
+        // A 10 x 1 wall turned upright stands across the path.
+        PhysicsFixture.Box("wall", new Vector2(5, 0), new Vector2(10, 1), rotation: 90);
+        var hero = PhysicsFixture.Circle("hero", Vector2.Zero, 0.5f, body: RigidbodyType2D.Dynamic);
+        var body = hero.GetComponent<Rigidbody2D>()!;
+        var log = hero.Log();
+        for (int i = 0; i < 100; i++)
+        {
+            body.velocity = new Vector2(8, 1); // pressed into the wall every step, as a joystick does
+            rt.Steps();
+            Assert.True(hero.transform.position.X <= 4.0f + 0.2f, $"step {i}: x = {hero.transform.position.X}");
+        }
+        Assert.Equal(4f, hero.transform.position.X, 1);
+        Assert.True(hero.transform.position.Y > 1, "slides along the wall");
+        Assert.Equal(new[] { "Hit wall" }, log.calls);
+    }
+
+    [Fact]
+    public void ConstraintsMovePositionAndForces()
+    {
+        var go = PhysicsFixture.Circle("b", Vector2.Zero, 0.5f, body: RigidbodyType2D.Dynamic);
+        var body = go.GetComponent<Rigidbody2D>()!;
+        body.constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+        body.velocity = new Vector2(5, 5);
+        body.angularVelocity = 90;
+        rt.Steps(10);
+        Assert.Equal(0f, go.transform.position.X);
+        Assert.Equal(1f, go.transform.position.Y, 3);
+        Assert.Equal(0f, go.transform.rotationZ);
+
+        body.constraints = RigidbodyConstraints2D.None;
+        body.velocity = Vector2.Zero;
+        body.mass = 2;
+        body.AddForce(new Vector2(4, 0), ForceMode2D.Impulse);
+        Assert.Equal(new Vector2(2, 0), body.velocity);
+        body.MovePosition(new Vector2(7, 7));
+        rt.Steps();
+        Assert.Equal(new Vector2(7, 7), body.position);
+        rt.Steps();
+        Assert.Equal(7.04f, body.position.X, 3);
+
+        Assert.Equal(0f, body.gravityScale);
+        body.isKinematic = true;
+        body.AddForce(new Vector2(100, 0), ForceMode2D.Impulse);
+        Assert.Equal(new Vector2(2, 0), body.velocity);
+    }
+}
