@@ -70,16 +70,18 @@ public sealed class SongDescription : SoundDescription
     public override float[] Render()
     {
         int length = LoopSamples;
-        var mix = new float[length];
-        var line = new float[length];
-        for (int ti = 0; ti < Tracks.Count; ti++)
+        // tracks render side by side; mixing in track order keeps the sum the same every time
+        var lines = new float[Tracks.Count][];
+        Parallel.For(0, Tracks.Count, ti =>
         {
-            var track = Tracks[ti];
-            Array.Clear(line);
-            RenderTrack(track, ti, line);
-            if (track.Echo > 0) AddEcho(line, track.Echo, track.Feedback);
+            var line = new float[length];
+            RenderTrack(Tracks[ti], ti, line);
+            if (Tracks[ti].Echo > 0) AddEcho(line, Tracks[ti].Echo, Tracks[ti].Feedback);
+            lines[ti] = line;
+        });
+        var mix = new float[length];
+        foreach (var line in lines)
             for (int i = 0; i < length; i++) mix[i] += line[i] * Volume;
-        }
         return mix;
     }
 

@@ -7,25 +7,14 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 
     public static readonly Envelope Soft = new(0.01f, 0.1f, 0.7f, 0.1f);
 
-    /// <summary>Level at <paramref name="t"/> seconds for a note held <paramref name="gate"/> seconds.</summary>
-    public float Level(float t, float gate)
+    /// <summary>Level while the note is held, <paramref name="t"/> seconds in.</summary>
+    internal static float Held(float t, float attack, float decay, float sustain)
     {
-        if (t < 0) return 0;
-        float held = HeldLevel(Math.Min(t, gate));
-        if (t <= gate) return held;
-        float r = Math.Max(Release, MinEdge);
-        float k = 1f - (t - gate) / r;
-        return k <= 0 ? 0 : held * k * k;
-    }
-
-    float HeldLevel(float t)
-    {
-        float a = Math.Max(Attack, MinEdge);
-        if (t < a) return t / a;
-        t -= a;
-        if (Decay <= 0 || t >= Decay) return Sustain;
-        float k = t / Decay;
-        return 1f + (Sustain - 1f) * (1f - (1f - k) * (1f - k));
+        if (t < attack) return t / attack;
+        t -= attack;
+        if (decay <= 0 || t >= decay) return sustain;
+        float k = 1f - t / decay;
+        return 1f + (sustain - 1f) * (1f - k * k);
     }
 }
 
@@ -62,19 +51,27 @@ public sealed record Tone
     public void RenderInto(float[] buffer, int start, uint seed, bool wrap, float gain = 1f)
     {
         if (buffer.Length == 0) return;
-        int first = start + (int)MathF.Round(Delay * AudioClip.SampleRate);
-        int count = (int)MathF.Ceiling((Duration + Math.Max(Envelope.Release, Envelope.MinEdge)) * AudioClip.SampleRate);
+        // everything the loop reads is a local: this runs for every sample of every note
+        const float sr = AudioClip.SampleRate;
+        int first = start + (int)MathF.Round(Delay * sr);
+        float gate = Duration, release = Math.Max(Envelope.Release, Envelope.MinEdge);
+        float attack = Math.Max(Envelope.Attack, Envelope.MinEdge), decay = Envelope.Decay, sustain = Envelope.Sustain;
+        int count = (int)MathF.Ceiling((gate + release) * sr);
         bool twin = Detune != 0 && Wave != Waveform.Noise;
         var osc = new Oscillator(Wave, Duty, seed);
         var osc2 = new Oscillator(Wave, Duty, seed ^ 0x5bd1e995u, 0.31);
+        bool useLp = LowPass > 0, useHp = HighPass > 0;
         var lp = new OnePole(LowPass);
         var hp = new OnePole(HighPass);
         double ratio = SlideTo > 0 && Frequency > 0 ? SlideTo / Frequency : 1.0;
-        int slideSamples = Math.Max(1, (int)(Duration * AudioClip.SampleRate));
-        double slideStep = Math.Pow(ratio, 1.0 / slideSamples);
-        double baseFreq = Frequency;
+        int slideSamples = ratio != 1.0 ? Math.Max(1, (int)(gate * sr)) : 0;
+        double slideStep = slideSamples > 0 ? Math.Pow(ratio, 1.0 / slideSamples) : 1.0;
+        double f = Frequency;
         double up = Math.Pow(2, Detune / 1200.0), down = 1 / up;
+        float depth = Vibrato * 0.05776f; // semitones to a natural-log frequency ratio
+        float vibratoStep = 2f * MathF.PI * VibratoRate / sr;
         float amp = Volume * gain;
+        float releaseFrom = Envelope.Held(gate, attack, decay, sustain);
 
         for (int i = 0; i < count; i++)
         {
@@ -84,15 +81,22 @@ public sealed record Tone
                 if (!wrap) break;
                 at %= buffer.Length;
             }
+            if (i < slideSamples) f *= slideStep;
             if (at < 0) continue;
-            float t = (float)i / AudioClip.SampleRate;
-            double f = baseFreq;
-            if (ratio != 1.0 && i < slideSamples) baseFreq *= slideStep;
-            if (Vibrato > 0) f *= MathF.Exp(0.05776f * Vibrato * MathF.Sin(2f * MathF.PI * VibratoRate * t) * Math.Min(1f, t * 4f));
-            float s = twin ? 0.5f * (osc.Next(f * down) + osc2.Next(f * up)) : osc.Next(f);
-            if (LowPass > 0) s = lp.LowPass(s);
-            if (HighPass > 0) s = hp.HighPass(s);
-            buffer[at] += s * amp * Envelope.Level(t, Duration);
+            float t = i / sr;
+            double pitch = f;
+            if (depth > 0) pitch *= MathF.Exp(depth * MathF.Sin(vibratoStep * i) * Math.Min(1f, t * 4f));
+            float s = twin ? 0.5f * (osc.Next(pitch * down) + osc2.Next(pitch * up)) : osc.Next(pitch);
+            if (useLp) s = lp.LowPass(s);
+            if (useHp) s = hp.HighPass(s);
+            float level;
+            if (t <= gate) level = Envelope.Held(t, attack, decay, sustain);
+            else
+            {
+                float k = 1f - (t - gate) / release;
+                level = k <= 0 ? 0 : releaseFrom * k * k;
+            }
+            buffer[at] += s * amp * level;
         }
     }
 }
