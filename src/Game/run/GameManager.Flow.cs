@@ -1,0 +1,354 @@
+using System.Collections;
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+// Screens, pause and resume, the shop, the boss sequences, death and revive, and the end of the run.
+public partial class GameManager
+{
+    public const string ChapterSelectScene = "ChapterScene";
+    const string UITable = "UI";
+
+    bool runStarted, runOver, rewardsPaid, endHooksRun;
+    // What a pause returns to: the screen under it, and whether time was running (or about to).
+    UIState stateBeforePause = UIState.Ingame;
+    bool resumeIntoRun;
+    GameObject? tomb;
+
+    public bool IsRunOver => runOver;
+    public bool IsRunStarted => runStarted;
+
+    public void CanvasChange(UIState state)
+    {
+        mUIState = state;
+        for (int i = 0; i < Canvases.Count; i++)
+            if ((i != 0 || state == UIState.Boss) && Canvases[i] != null) Canvases[i]!.SetActive(false);
+        int s = (int)state;
+        if (s >= 0 && s < Canvases.Count && Canvases[s] != null) Canvases[s]!.SetActive(true);
+    }
+
+    CameraFollow? Follow => MainCamera != null ? MainCamera.GetComponent<CameraFollow>() : null;
+
+    void SetHeroAndCamera(bool on)
+    {
+        if (player != null) player.enabled = on;
+        if (Follow is { } f) f.enabled = on;
+    }
+
+    // ---- pause and resume ----------------------------------------------------------------------
+
+    public void GamePause()
+    {
+        if (mUIState != UIState.Stopped)
+        {
+            stateBeforePause = mUIState;
+            resumeIntoRun = !runOver && (Time.timeScale == 1f || countCoroutine is not null);
+        }
+        StopCount();
+        Time.timeScale = 0;
+        RunMusic.Pause();
+        CanvasChange(UIState.Stopped);
+    }
+
+    /// <summary>Stops time without a screen (the offer screen).</summary>
+    public void Pause()
+    {
+        StopCount();
+        Time.timeScale = 0;
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        bPaused = pause;
+        if (pause) GamePause();
+    }
+
+    /// <summary>The pause screen's resume: back to the run, or back to the screen the pause covered.</summary>
+    public void GameResume()
+    {
+        if (mUIState == UIState.Stopped && !resumeIntoRun)
+        {
+            CanvasChange(stateBeforePause);
+            return;
+        }
+        EventManager.Emit(GameEvent.GAME_RESUMED);
+    }
+
+    public void OnGameResumed()
+    {
+        // Nothing brings a finished run back.
+        if (runOver) return;
+        CanvasChange(UIState.Ingame);
+        StopCount();
+        // A pause during the opening countdown must still start the run when it ends.
+        Action then = runStarted
+            ? () => { Time.timeScale = 1f; RunMusic.Resume(); }
+            : () => EventManager.Emit(GameEvent.GAME_STARTED);
+        countCoroutine = StartCoroutine(Count(then));
+    }
+
+    // ---- shop ----------------------------------------------------------------------------------
+
+    public void OnOpenStore()
+    {
+        StopCount();
+        Time.timeScale = 0;
+        currentStore = EventManager.GetData<Store>(GameEvent.OPEN_STORE);
+        CanvasChange(UIState.Store);
+    }
+
+    public void OnCloseStore()
+    {
+        EventManager.Emit(GameEvent.GAME_RESUMED);
+        DestroyStore();
+    }
+
+    public void ExitStore()
+    {
+        CanvasChange(UIState.Ingame);
+        EventManager.Emit(GameEvent.GAME_RESUMED);
+        DestroyStore();
+    }
+
+    void DestroyStore()
+    {
+        if (currentStore != null) Destroy(currentStore.gameObject);
+        currentStore = null;
+    }
+
+    public void OpenInventory()
+    {
+        StopCount();
+        Time.timeScale = 0;
+        CanvasChange(UIState.Inventory);
+    }
+
+    // ---- boss --------------------------------------------------------------------------------
+
+    Vector3 BossPosition()
+    {
+        var boss = RunServices.EnemyPool.boss;
+        if (boss != null) return boss.transform.position;
+        if (EventManager.Sender is Component c && c != null) return c.transform.position;
+        if (EventManager.Sender is GameObject g && g != null) return g.transform.position;
+        return player != null ? player.transform.position : Vector3.Zero;
+    }
+
+    public void OnBossApear()
+    {
+        StopCoroutine(WaveRoutineName);
+        StopCount();
+        Time.timeScale = 0;
+        Alert("B O S S");
+        SetHeroAndCamera(false);
+        var at = BossPosition();
+        StartCoroutine(BossArrival(new Vector3(at.X, at.Y, -10)));
+    }
+
+    IEnumerator BossArrival(Vector3 over)
+    {
+        if (MainCamera != null)
+        {
+            yield return Motion.Move(MainCamera.transform, over, 1.5f, realtime: true);
+            if (MainCamera != null) yield return Motion.Move(MainCamera.transform, over, 1.5f, realtime: true);
+        }
+        SetHeroAndCamera(true);
+        if (runOver) yield break;
+        if (mUIState == UIState.Stopped)
+        {
+            // Paused during the sequence: the resume goes straight back into the run.
+            stateBeforePause = UIState.Ingame;
+            resumeIntoRun = true;
+            yield break;
+        }
+        Time.timeScale = 1f;
+        CanvasChange(UIState.Ingame);
+    }
+
+    public void OnBossSlain()
+    {
+        StopCount();
+        if (isInfinityMode)
+        {
+            StartNextStage();
+            StopCoroutine(WaveRoutineName);
+            StartCoroutine(WaveRoutineName, WaveRoutine());
+            return;
+        }
+        if (runOver) return;
+        Time.timeScale = 0;
+        CanvasChange(UIState.Ingame);
+        RunMusic.Stop();
+        RewardOpen = false;
+        AddDaily("DQ_WAVE");
+        SetHeroAndCamera(false);
+        var at = BossPosition();
+        StartCoroutine(BossDeath(at));
+    }
+
+    IEnumerator BossDeath(Vector3 at)
+    {
+        var cam = MainCamera;
+        if (cam != null)
+        {
+            float size = cam.orthographicSize;
+            cam.orthographicSize = size / 2;
+            cam.transform.position = new Vector3(at.X, at.Y, 0);
+            yield return Motion.Move(cam.transform, new Vector3(at.X, at.Y, -5), 3f, realtime: true);
+            if (cam != null) cam.orthographicSize = size;
+        }
+        if (StageAt(CurrentStage) is { } boss) PayStage(boss);
+        if (chapter is not null)
+        {
+            chapter.Clear();
+            SaveChapters();
+        }
+        ToReward();
+    }
+
+    // ---- death and revive ----------------------------------------------------------------------
+
+    public void OnPlayerDead()
+    {
+        if (runOver) return;
+        Time.timeScale = 0;
+        RunMusic.Pause();
+        RewardOpen = false;
+        StartCoroutine(DeathSequence());
+    }
+
+    IEnumerator DeathSequence()
+    {
+        var at = player != null ? player.transform.position : Vector3.Zero;
+        if (TombPrefab is not null)
+        {
+            tomb = TombPrefab.Create(at + new Vector3(0, 80, 0));
+            tomb.SetActive(true);
+            yield return Motion.Move(tomb.transform, at + new Vector3(0, 5, 0), 1f, realtime: true, Motion.InCirc);
+        }
+        if (MainCamera != null)
+        {
+            var cam = MainCamera;
+            yield return Motion.Shake(o => { if (cam != null) cam.shakeOffset = o; }, 0.5f, 1f, 5, realtime: true);
+        }
+        if (runOver) yield break;
+        if (alreadyResurrected || User.Instance.GetFeather() <= 0)
+        {
+            ToReward();
+            yield break;
+        }
+        new PopupBuilder()
+            .SetTitle(Localization.Get(UITable, "ASKREVIVE"))
+            .SetButton(Localization.Get(UITable, "YES"), Revive)
+            .SetButton(Localization.Get(UITable, "NO"), ToReward)
+            .Build();
+    }
+
+    void Revive()
+    {
+        if (runOver) return;
+        User.Instance.AddFeather(-1);
+        if (player != null) player.Resurrect();
+        EventManager.Emit(GameEvent.RESURRECTED);
+        EventManager.Emit(GameEvent.GAME_RESUMED);
+        alreadyResurrected = true;
+        if (tomb != null) Destroy(tomb);
+        RunMusic.Resume();
+    }
+
+    /// <summary>Sets the hero back to full health and returns to the run.</summary>
+    public void GameContinue()
+    {
+        if (player != null && InGameStat.Instance is { } stats) player.HP = stats.PlayerMaxHP.Value;
+        EventManager.Emit(GameEvent.GAME_RESUMED);
+    }
+
+    // ---- giving up and the end ------------------------------------------------------------------
+
+    public void GiveUp()
+    {
+        if (runOver) return;
+        if (!isInfinityMode)
+        {
+            ToReward();
+            return;
+        }
+        new PopupBuilder()
+            .SetDescription(Localization.Format(UITable, "GIVEUP_MESSAGE", CalculateReward()))
+            .SetButton(Localization.Get(UITable, "YES"), ToReward)
+            .SetButton(Localization.Get(UITable, "NO"), () => { GameResume(); RunMusic.Resume(); })
+            .Build();
+    }
+
+    /// <summary>Ends the run once: scales and pays the rewards, saves, submits the endless score, shows the results.</summary>
+    public void ToReward()
+    {
+        if (runOver) return;
+        runOver = true;
+        Time.timeScale = 0;
+        StopCount();
+        if (bonusReward != 0) Rewards.Add(new Reward(RewardType.Jewel, bonusReward));
+        float bonus = InGameStat.Instance is { } stats ? stats.GameResultBonus.Value : 1f;
+        foreach (var r in Rewards)
+            if (r.type == RewardType.Jewel) r.Amount = (int)(bonus * r.Amount);
+        RunEndHooks(emitEnded: false);
+        RewardGame();
+        CanvasChange(UIState.Over);
+        if (isInfinityMode) OnlineServices.Current.SubmitScore(RunScore());
+        if (gameOverPanel != null) gameOverPanel.Build(false, Rewards);
+        else RewardOpen = true;
+    }
+
+    /// <summary>Pays the rewards into the wallet and saves; a run pays only once.</summary>
+    public void RewardGame()
+    {
+        if (rewardsPaid) return;
+        rewardsPaid = true;
+        foreach (var r in Rewards)
+        {
+            if ((int)r.type is < 0 or > 7) continue;
+            r.Pay();
+        }
+        SaveChapters();
+        if (AchievmentManager.instance != null) AchievmentManager.instance.Save();
+        User.Instance.Save();
+    }
+
+    void SaveChapters()
+    {
+        var db = chapterDatabase ?? GameContent.Current?.Chapters;
+        if (db != null) db.Save();
+    }
+
+    // The hero's class hook runs at the results and again on leaving (it removes nothing the second
+    // time); "OnGameEnded" goes out once, when the scene is left.
+    void RunEndHooks(bool emitEnded)
+    {
+        if (selectedCharacter != null) selectedCharacter.OnGameEnded();
+        if (emitEnded && !endHooksRun)
+        {
+            endHooksRun = true;
+            EventManager.Emit(GameEvent.GAME_ENDED);
+        }
+    }
+
+    /// <summary>Plays the chapter again: pays what was earned (once), ends this run, reloads the scene.</summary>
+    public void GameRestart()
+    {
+        RewardGame();
+        RunEndHooks(emitEnded: true);
+        if (chapter is not null) SceneManager.LoadScene(chapter.SceneName);
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Leaves for chapter select once the rewards are shown.</summary>
+    public void Exit()
+    {
+        if (!RewardOpen) return;
+        RunEndHooks(emitEnded: true);
+        SceneManager.LoadScene(ChapterSelectScene);
+        RunMusic.PlayMenu();
+        Time.timeScale = 1f;
+    }
+}
