@@ -60,7 +60,7 @@ public sealed class AudioManager : Behaviour
 
     void ApplyPreferences()
     {
-        if (sfxPlayer is null || bgmPlayer is null) return;
+        if (sfxPlayer == null || bgmPlayer == null) return;
         var p = Preference.Instance;
         sfxPlayer.mute = p.IsMute;
         bgmPlayer.mute = p.IsMute;
@@ -70,7 +70,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Plays <paramref name="clip"/> once over other effects at the effect volume times <paramref name="volume"/>; no clip, no sound.</summary>
     public void PlaySFX(AudioClip? clip, float volume = 1f)
     {
-        if (clip is null || sfxPlayer is null) return;
+        if (clip is null || sfxPlayer == null) return;
         sfxPlayer.PlayOneShot(clip, Preference.Instance.SFXVolume * volume);
     }
 
@@ -80,7 +80,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Makes <paramref name="clip"/> the music and starts it from the beginning, even when it already plays.</summary>
     public void PlayBGM(AudioClip? clip)
     {
-        if (bgmPlayer is null) return;
+        if (bgmPlayer == null) return;
         bgmPlayer.clip = clip;
         bgmPlayer.Play();
     }
@@ -89,9 +89,9 @@ public sealed class AudioManager : Behaviour
 
     public void PlayMenuBGM() => PlayBGM(menuBGM);
 
-    public void StopBGM() => bgmPlayer?.Stop();
-    public void PauseBGM() => bgmPlayer?.Pause();
-    public void ResumeBGM() => bgmPlayer?.UnPause();
+    public void StopBGM() { if (bgmPlayer != null) bgmPlayer.Stop(); }
+    public void PauseBGM() { if (bgmPlayer != null) bgmPlayer.Pause(); }
+    public void ResumeBGM() { if (bgmPlayer != null) bgmPlayer.UnPause(); }
 
     AudioSource MakeSource(AudioOutput output)
     {
