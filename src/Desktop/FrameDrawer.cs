@@ -46,11 +46,14 @@ sealed class FrameDrawer
             case DrawKind.Sprite when c.Sprite is { } sprite:
                 {
                     var size = world ? sprite.size * new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y)) * k : new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y));
+                    var at = Map(c.Position);
+                    if (OffCanvas(at, MathF.Max(size.X, size.Y))) break;
                     bool fx = c.Scale.X < 0, fy = c.Scale.Y < 0;
-                    DrawSprite(sprite, Map(c.Position), size, fx, fy, spin, color);
+                    DrawSprite(sprite, at, size, fx, fy, spin, color);
                     break;
                 }
             case DrawKind.Shape:
+                if (c.Shape is ShapeKind.Circle or ShapeKind.Ring && OffCanvas(Map(c.Position), (c.Radius + c.Thickness) * k)) break;
                 DrawShape(in c, Map, k, spin, color);
                 break;
             case DrawKind.Text when c.Text is { } text:
@@ -71,6 +74,10 @@ sealed class FrameDrawer
                 }
         }
     }
+
+    /// <summary>Whether something reaching <paramref name="reach"/> canvas units from its anchor misses the canvas entirely.</summary>
+    static bool OffCanvas(Vector2 at, float reach)
+        => at.X + reach < 0 || at.Y + reach < 0 || at.X - reach > Canvas.Width || at.Y - reach > Canvas.Height;
 
     void DrawSprite(Sprite sprite, Vector2 at, Vector2 size, bool flipX, bool flipY, float spin, RColor color)
     {
@@ -167,8 +174,8 @@ sealed class FrameDrawer
                 if (r.IsText)
                 {
                     var col = r.Color.ToRaylib();
-                    fonts.Draw(r.Text, new Vector2(x, top), r.Size, col);
-                    if (r.Bold) fonts.Draw(r.Text, new Vector2(x + MathF.Max(1, r.Size * 0.04f), top), r.Size, col);
+                    fonts.Draw(r.Text, new Vector2(x, top), r.Size, col, r.Italic);
+                    if (r.Bold) fonts.Draw(r.Text, new Vector2(x + MathF.Max(1, r.Size * 0.04f), top), r.Size, col, r.Italic);
                 }
                 else if (r.IsSprite && TextSprites.Get(r.Sprite) is { } sprite)
                 {
