@@ -76,7 +76,7 @@ public sealed class UISystem : EngineSystem
         K(KeyCode.RightArrow, UiKeys.Right); K(KeyCode.UpArrow, UiKeys.Up); K(KeyCode.DownArrow, UiKeys.Down);
         K(KeyCode.Home, UiKeys.Home); K(KeyCode.End, UiKeys.End); K(KeyCode.Space, UiKeys.Space);
         if (i.GetKey(KeyCode.LeftShift) || i.GetKey(KeyCode.RightShift)) keys |= UiKeys.Shift;
-        return new UiInputFrame { pointer = i.PointerPosition, pointerHeld = i.GetMouseButton(0), typed = i.TypedString, keysPressed = keys };
+        return new UiInputFrame { pointer = i.PointerPosition, pointerHeld = i.GetMouseButton(0), wheel = i.ScrollDelta, typed = i.TypedString, keysPressed = keys };
     }
 
     internal void AddCanvas(UICanvas c) { if (!canvases.Contains(c)) { c.enableSerial = ++serial; canvases.Add(c); } }

@@ -11,6 +11,7 @@ public class PopupBuilderTests : IDisposable
 
     public PopupBuilderTests()
     {
+        Log.Clear();
         rt.GetSystem<UISystem>().InputSource = () => input;
     }
 
