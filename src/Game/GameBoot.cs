@@ -10,6 +10,8 @@ public static class GameBoot
 
     public static void Register(Runtime runtime)
     {
+        // The selected chapter comes first, so a plain start plays it (until the menus exist).
+        ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
     }
 

@@ -8,7 +8,6 @@ namespace Vorkanth.Game;
 public partial class GameManager
 {
     public const string ChapterSelectScene = "ChapterScene";
-    const string UITable = "UI";
 
     bool runStarted, runOver, rewardsPaid, endHooksRun;
     // What a pause returns to: the screen under it, and whether time was running (or about to).
@@ -239,9 +238,9 @@ public partial class GameManager
             yield break;
         }
         new PopupBuilder()
-            .SetTitle(Localization.Get(UITable, "ASKREVIVE"))
-            .SetButton(Localization.Get(UITable, "YES"), Revive)
-            .SetButton(Localization.Get(UITable, "NO"), ToReward)
+            .SetTitle(RunText.Get("ASKREVIVE", "Revive?"))
+            .SetButton(RunText.Get("YES", "Yes"), Revive)
+            .SetButton(RunText.Get("NO", "No"), ToReward)
             .Build();
     }
 
@@ -275,9 +274,9 @@ public partial class GameManager
             return;
         }
         new PopupBuilder()
-            .SetDescription(Localization.Format(UITable, "GIVEUP_MESSAGE", CalculateReward()))
-            .SetButton(Localization.Get(UITable, "YES"), ToReward)
-            .SetButton(Localization.Get(UITable, "NO"), () => { GameResume(); RunMusic.Resume(); })
+            .SetDescription(Num.Format(RunText.Get("GIVEUP_MESSAGE", "Give up and take {0} jewels?"), CalculateReward()))
+            .SetButton(RunText.Get("YES", "Yes"), ToReward)
+            .SetButton(RunText.Get("NO", "No"), () => { GameResume(); RunMusic.Resume(); })
             .Build();
     }
 

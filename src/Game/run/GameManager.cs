@@ -81,6 +81,7 @@ public partial class GameManager : Behaviour
         }
         Time.targetFrameRate = 60;
         instance = this;
+        if (LoadSavesWhenAlone) EnsureSavesLoaded();
 
         var prefs = Preference.Instance;
         var heroes = characterDatabase ?? GameContent.Current?.Characters;
@@ -105,6 +106,20 @@ public partial class GameManager : Behaviour
         isInfinityMode = prefs.InfinityModeOn;
         Rewards = new List<Reward>();
         RunMusic.Stop();
+    }
+
+    /// <summary>
+    /// A chapter started directly (no title scene before it) loads the saves first, so the run
+    /// reads the player's choices and pays into the real wallet instead of overwriting it.
+    /// </summary>
+    public static bool LoadSavesWhenAlone = true;
+
+    static void EnsureSavesLoaded()
+    {
+        if (ApplicationManager.Instance != null) return;
+        var go = new GameObject("ApplicationManager");
+        var app = go.AddComponent<ApplicationManager>();
+        if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadAll();
     }
 
     protected override void OnDestroy()

@@ -14,6 +14,7 @@ public static class HeroTemplates
     public const string Prefix = "hero_";
     public const string HeroTag = "Player";
     const string Fallback = "hero_plain";
+    public const float BodyRadius = 3f;
 
     /// <summary>Additions every hero template gets, in order, after its own parts.</summary>
     public static readonly List<Action<GameObject>> Parts = new();
@@ -66,6 +67,10 @@ public static class HeroTemplates
         r.sortingOrder = 10;
         var body = new GameObject(Player.BodyName);
         body.transform.SetParent(go.transform, false);
+        var body2d = go.AddComponent<Rigidbody2D>();
+        body2d.gravityScale = 0;
+        body2d.freezeRotation = true;
+        go.AddComponent<CircleCollider2D>().radius = BodyRadius;
         go.AddComponent<UnitRig>();
         var player = go.AddComponent<Player>();
         player.character = hero;

@@ -20,6 +20,7 @@ public class Player : Behaviour
     public Stat SuperArmor = new();
     public float HP;
     public VirtualJoystick? joystick;
+    public Rigidbody2D? rigid;
     public Image? BloodScreen;
     public Image? BloodScreen2;
     public float inputH, inputV;
@@ -47,6 +48,7 @@ public class Player : Behaviour
 
     protected override void Awake()
     {
+        rigid = gameObject.GetComponent<Rigidbody2D>();
         rig = gameObject.GetComponent<UnitRig>();
         FacingPivot ??= transform.Find(ModelName);
         BodyNode ??= transform.Find(BodyName);
@@ -136,7 +138,8 @@ public class Player : Behaviour
         dir = len > 0.00001f ? new Vector2(inputH / len, inputV / len) : Vector2.Zero;
         float speed = Stats != null ? Stats.PlayerMoveSpeed.Value : 0f;
         velocity = dir * speed;
-        transform.position += new Vector3(velocity * Time.fixedDeltaTime, 0);
+        if (rigid != null) rigid.velocity = velocity;
+        else transform.position += new Vector3(velocity * Time.fixedDeltaTime, 0);
 
         if (dir.LengthSquared() < 0.1f) PlayRig(UnitRig.Idle);
         else
@@ -169,6 +172,8 @@ public class Player : Behaviour
             }
         }
     }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnBodyContact(collision.gameObject);
 
     /// <summary>What the hero's body touched: enemies hurt by their power, a merchant opens its shop.</summary>
     public void OnBodyContact(GameObject other)
@@ -299,9 +304,9 @@ public class Player : Behaviour
         SetInvincible(false, transparent);
     }
 
-    /// <summary>Switches the body between kinematic and dynamic; the hero's body has no such switch yet.</summary>
     public void SetUnBlockable(bool on, bool forever)
     {
+        if (rigid != null) rigid.isKinematic = on || forever;
     }
 
     public IEnumerator FlashRed()

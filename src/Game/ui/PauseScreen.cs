@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vorkanth.Engine;
+using Vorkanth.Engine.UI;
+
+namespace Vorkanth.Game;
+
+/// <summary>The pause screen: resume, restart the chapter, or give up the run.</summary>
+public static class PauseScreen
+{
+    public static UICanvas Create(GameManager gm)
+    {
+        var canvas = UiKit.Screen("PauseScreen", 500);
+        var root = canvas.transform;
+        UiKit.Dimmer(root);
+        var panel = UiKit.Panel(root, "Panel", new Vector2(760, 760), Vector2.Zero);
+        var title = UiKit.Text(panel.transform, "Title", RunText.Get("PAUSED", "Paused"), UiTheme.TitleSize);
+        title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 120), new Vector2(0, 40));
+        title.bold = true;
+        var column = UiKit.Node("Buttons", panel.transform);
+        column.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(560, 460), new Vector2(0, 60));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 40;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        var size = new Vector2(560, 120);
+        UiKit.Button(column.transform, "ResumeButton", RunText.Get("RESUME", "Resume"), size, gm.GameResume);
+        UiKit.Button(column.transform, "RestartButton", RunText.Get("RESTART", "Restart"), size, gm.GameRestart, ButtonStyle.Secondary);
+        UiKit.Button(column.transform, "GiveUpButton", RunText.Get("GIVEUP", "Give up"), size, gm.GiveUp, ButtonStyle.Danger);
+        canvas.gameObject.SetActive(false);
+        return canvas;
+    }
+}
+
+/// <summary>The run's texts from the "UI" table, with a readable fallback when the tables are not loaded.</summary>
+public static class RunText
+{
+    public const string Table = "UI";
+
+    public static string Get(string key, string fallback) => Localization.TryGet(Table, key, out var text) ? text : fallback;
+}
