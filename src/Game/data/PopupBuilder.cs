@@ -85,11 +85,12 @@ public sealed class PopupPanel : Behaviour
     {
         var t = window ?? transform;
         t.localScale = Vector3.Zero;
-        PopupScaleIn.Start(this, t);
+        // Real time: dialogs open while the run's time is stopped (the revive prompt).
+        t.ScaleTo(Vector3.One, 1f).SetUpdate(true).OnComplete(() => t.KillTweens());
     }
 
-    protected override void OnDisable() => PopupScaleIn.Stop(window ?? transform);
-    protected override void OnDestroy() => PopupScaleIn.Stop(window ?? transform);
+    protected override void OnDisable() => (window ?? transform).KillTweens();
+    protected override void OnDestroy() => (window ?? transform).KillTweens();
 }
 
 public sealed class PopupButton : Behaviour
@@ -158,30 +159,3 @@ public static class PopupTemplates
     }
 }
 
-/// <summary>The dialog's grow-in: scale 0 to 1 over a second of real time (dialogs open while time is stopped).</summary>
-static class PopupScaleIn
-{
-    public static void Start(Behaviour host, Transform t)
-    {
-        if (!host.isActiveAndEnabled) { t.localScale = Vector3.One; return; }
-        host.StartCoroutine("PopupScaleIn", Grow(t));
-    }
-
-    public static void Stop(Transform t)
-    {
-        if (t != null && t.localScale.X < 1) t.localScale = Vector3.One;
-    }
-
-    static System.Collections.IEnumerator Grow(Transform t)
-    {
-        float start = Time.unscaledTime;
-        while (t != null)
-        {
-            float k = Mathx.Clamp01((Time.unscaledTime - start) / 1f);
-            float eased = 1 - (1 - k) * (1 - k); // out-quad
-            t.localScale = new Vector3(eased, eased, 1);
-            if (k >= 1) yield break;
-            yield return null;
-        }
-    }
-}
