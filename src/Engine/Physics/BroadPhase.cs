@@ -69,7 +69,8 @@ internal sealed class GridBroadPhase : BroadPhase
     const int MaxCellsPerShape = 16;
     const int CellLimit = 1 << 20; // keeps cell coordinates far from overflow for stray positions
 
-    struct Entry { public int Proxy, X, Y; }
+    // The bounds ride along so the pair loop reads the entries in order and nothing else.
+    struct Entry { public int Proxy, X, Y; public Vector2 Min, Max; }
 
     float cellSize = 8f, inverse = 1f / 8f;
     WorldShape[] shapes = Array.Empty<WorldShape>();
@@ -95,7 +96,15 @@ internal sealed class GridBroadPhase : BroadPhase
         return c < -CellLimit ? -CellLimit : c > CellLimit ? CellLimit : (int)c;
     }
 
-    int Bucket(int x, int y) => (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & (uint)bucketMask);
+    int Bucket(int x, int y)
+    {
+        // Mix both coordinates and take the high bits, which the multiply spreads best.
+        uint h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return (int)(h & (uint)bucketMask);
+    }
 
     public override void Build(WorldShape[] shapes, int count)
     {
@@ -139,7 +148,7 @@ internal sealed class GridBroadPhase : BroadPhase
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 {
                     int b = Bucket(x, y);
-                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y };
+                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y, Min = shapes[i].Min, Max = shapes[i].Max };
                 }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -155,14 +164,12 @@ internal sealed class GridBroadPhase : BroadPhase
             for (int i = start; i < end - 1; i++)
             {
                 ref readonly var ei = ref entries[i];
-                ref readonly var si = ref shapes[ei.Proxy];
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var ej = ref entries[j];
                     if (ej.X != ei.X || ej.Y != ei.Y) continue;
-                    ref readonly var sj = ref shapes[ej.Proxy];
-                    if (!si.BoundsOverlap(sj)) continue;
-                    if (Cell(MathF.Max(si.Min.X, sj.Min.X)) != ei.X || Cell(MathF.Max(si.Min.Y, sj.Min.Y)) != ei.Y) continue;
+                    if (ei.Min.X > ej.Max.X || ej.Min.X > ei.Max.X || ei.Min.Y > ej.Max.Y || ej.Min.Y > ei.Max.Y) continue;
+                    if (Cell(MathF.Max(ei.Min.X, ej.Min.X)) != ei.X || Cell(MathF.Max(ei.Min.Y, ej.Min.Y)) != ei.Y) continue;
                     pairs.Add(ei.Proxy, ej.Proxy);
                 }
             }

@@ -47,6 +47,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly List<int> candidates = new();
     readonly List<long> hitKeys = new();
     readonly List<Behaviour> receivers = new();
+    readonly Dictionary<Type, ContactCalls> callsByType = new();
 
     Dictionary<PairKey, Contact> touching = new(), previous = new();
     readonly List<Contact> exits = new(), enters = new(), stays = new();
@@ -321,33 +322,43 @@ public sealed class PhysicsWorld : EngineSystem
 
     void SendSide(Collider2D self, Rigidbody2D? body, Collider2D other, in Contact c, CallKind kind, Vector2 towardSelf)
     {
+        var need = c.Trigger
+            ? kind switch { CallKind.Enter => ContactCalls.TriggerEnter, CallKind.Stay => ContactCalls.TriggerStay, _ => ContactCalls.TriggerExit }
+            : kind switch { CallKind.Enter => ContactCalls.CollisionEnter, CallKind.Exit => ContactCalls.CollisionExit, _ => ContactCalls.None };
+        if (need == ContactCalls.None) return;
         receivers.Clear();
-        CollectLive(self.gameObject);
-        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject);
+        CollectLive(self.gameObject, need);
+        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject, need);
         if (receivers.Count == 0) return;
+        // Reports are built only for someone who listens, so steady crowds cost no garbage.
         Collision2D? collision = c.Trigger ? null : new Collision2D(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
         for (int i = 0; i < receivers.Count; i++)
         {
             var r = receivers[i];
             if (!r.engineLive || r.IsDestroyed) continue;
-            if (c.Trigger)
+            switch (need)
             {
-                if (kind == CallKind.Enter) r.CallTriggerEnter(other);
-                else if (kind == CallKind.Stay) r.CallTriggerStay(other);
-                else r.CallTriggerExit(other);
+                case ContactCalls.TriggerEnter: r.CallTriggerEnter(other); break;
+                case ContactCalls.TriggerStay: r.CallTriggerStay(other); break;
+                case ContactCalls.TriggerExit: r.CallTriggerExit(other); break;
+                case ContactCalls.CollisionEnter: r.CallCollisionEnter(collision!); break;
+                case ContactCalls.CollisionExit: r.CallCollisionExit(collision!); break;
             }
-            else if (kind == CallKind.Enter) r.CallCollisionEnter(collision!);
-            else if (kind == CallKind.Exit) r.CallCollisionExit(collision!);
         }
         receivers.Clear();
     }
 
-    void CollectLive(GameObject go)
+    void CollectLive(GameObject go, ContactCalls need)
     {
         if (go.IsDestroyed) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour { engineLive: true, IsDestroyed: false } b) receivers.Add(b);
+        {
+            if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
+            var type = b.GetType();
+            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
+            if ((calls & need) != 0) receivers.Add(b);
+        }
     }
 
     // ---- queries ---------------------------------------------------------------------------

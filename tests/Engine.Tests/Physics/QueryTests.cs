@@ -133,6 +133,23 @@ public class QueryTests : IDisposable
     }
 
     [Fact]
+    public void CopiesKeepTheirShapeAndBodySettings()
+    {
+        var original = PhysicsFixture.Circle("orb", new Vector2(0, 0), 2, trigger: true, body: RigidbodyType2D.Kinematic);
+        original.GetComponent<CircleCollider2D>()!.offset = new Vector2(1, 0);
+        var body = original.GetComponent<Rigidbody2D>()!;
+        body.mass = 4;
+        body.constraints = RigidbodyConstraints2D.FreezeRotation;
+        var copy = EngineObject.Instantiate(original, new Vector3(50, 0, 0));
+        var c = copy.GetComponent<CircleCollider2D>()!;
+        var cb = copy.GetComponent<Rigidbody2D>()!;
+        Assert.Equal((2f, true, new Vector2(1, 0)), (c.radius, c.isTrigger, c.offset));
+        Assert.Equal((RigidbodyType2D.Kinematic, 4f, RigidbodyConstraints2D.FreezeRotation), (cb.bodyType, cb.mass, cb.constraints));
+        Assert.Same(cb, c.attachedRigidbody);
+        Assert.Same(c, Physics2D.OverlapPoint(new Vector2(52.5f, 0)));
+    }
+
+    [Fact]
     public void GridAndAllPairsFindTheSameContacts()
     {
         var rng = new SeededRandom(7);
