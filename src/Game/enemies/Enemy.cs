@@ -17,7 +17,7 @@ public interface IHitSource
 /// A hostile unit: its stats, rewards and live state, and the one door every ability's damage goes through.
 /// Pooled units are reused, so everything a life changes is reset when the unit becomes active.
 /// </summary>
-public class Enemy : Behaviour
+public class Enemy : Behaviour, IContactDamage
 {
     public const string WorldsSource = "WORLDS";
     public const float ExecutionDamage = 9999f;
@@ -213,6 +213,7 @@ public class Enemy : Behaviour
     protected override void Update()
     {
         if (CurrentHP <= 0 && isAlive) Die();
+        else if (isAlive && !isPattern && target == null) target = RunLink.Hero; // its decoy or charm target is gone
     }
 
     protected virtual void Die()

@@ -9,7 +9,7 @@ namespace Vorkanth.Game;
 /// stage, takes them back, brings the bosses, and answers the abilities' target queries. Units are made
 /// once, up front; during a run only bosses are created.
 /// </summary>
-public sealed partial class EnemyPool : Behaviour
+public sealed partial class EnemyPool : Behaviour, IEnemyPool
 {
     public const string SpawnRoutine = "Spawn";
     public const string SpawnBossRoutine = "SpawnBoss";
@@ -52,7 +52,7 @@ public sealed partial class EnemyPool : Behaviour
             foreach (var (_, u) in keyed) { q.Enqueue(u); queued.Add(u); }
             enemyPool.Add(q);
         }
-        chapterDatabase ??= ApplicationManager.Instance?.ChapterDB;
+        chapterDatabase ??= GameContent.Current?.Chapters ?? ApplicationManager.Instance?.ChapterDB;
         if (!LookUpChapter()) return;
         currentStageIdx = 0;
         currentStage = chapter!.Stages[0];

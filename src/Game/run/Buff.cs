@@ -7,7 +7,7 @@ namespace Vorkanth.Game;
 /// acts every <see cref="Frequency"/> seconds, and switching it off undoes its changes. Its object is
 /// active exactly while it is on.
 /// </summary>
-public abstract class Buff : Behaviour
+public abstract class Buff : Behaviour, IHeroBuff
 {
     public bool isDebuff;
     public bool isOn;
@@ -15,7 +15,7 @@ public abstract class Buff : Behaviour
     public float FrequencyTimer;
     public float Frequency;
     public Enemy? enemy;
-    public GameObject? player;
+    public Player? player;
     public Behaviour? Source;
     /// <summary>Effects in the hero's own list are stepped by the hero, not by their frame call.</summary>
     public bool DrivenByHero;
@@ -52,7 +52,7 @@ public abstract class Buff : Behaviour
 
     public void On(Enemy target, float frequency, float endTime)
     {
-        player = RunLink.Hero;
+        player = RunLink.Player;
         isOn = true;
         enemy = target;
         Frequency = frequency;
@@ -60,7 +60,7 @@ public abstract class Buff : Behaviour
         PreEffect();
     }
 
-    public void On(GameObject hero, float frequency, float endTime)
+    public void On(Player hero, float frequency, float endTime)
     {
         isOn = true;
         player = hero;
@@ -68,6 +68,10 @@ public abstract class Buff : Behaviour
         EndTimer = endTime;
         PreEffect();
     }
+
+    bool IHeroBuff.isOn => isOn;
+    void IHeroBuff.HeroFrameStep() => FrameStep();
+    void IHeroBuff.TurnOff() => Off();
 
     public void Off()
     {

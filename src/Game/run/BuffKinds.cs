@@ -91,7 +91,7 @@ public abstract class HoldBuff : StatBuff
     public override void PreEffect()
     {
         base.PreEffect();
-        enemy?.buffManager?.SetHeavy(this, true);
+        if (enemy != null && enemy.buffManager != null) enemy.buffManager.SetHeavy(this, true);
         var own = GetComponent<Animator>();
         if (own != null && own.HasState) own.Play(own.GetCurrentAnimatorStateInfo().Name);
     }
@@ -99,7 +99,7 @@ public abstract class HoldBuff : StatBuff
     public override void AfterEffect()
     {
         base.AfterEffect();
-        enemy?.buffManager?.SetHeavy(this, false);
+        if (enemy != null && enemy.buffManager != null) enemy.buffManager.SetHeavy(this, false);
     }
 }
 

@@ -39,7 +39,7 @@ public sealed class BuffManager : Behaviour
             b.gameObject.SetActive(false);
         }
         b.gameObject.SetActive(true);
-        b.player = RunLink.Hero;
+        b.player = RunLink.Player;
         b.isOn = true;
         b.enemy = enemy;
         b.Frequency = frequency;

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>A roulette pickup: collecting it starts one roulette draw.</summary>
+public interface IRulletPickup
+{
+    void StartRullet();
+}
+
+/// <summary>
+/// The hero's pickup range: a trigger circle sized by the run's pickup stat. What enters flies to the
+/// hero, re-aiming every 0.3 s while the hero moves, and is collected once within 5 units.
+/// </summary>
+public sealed class PlayerItemCollider : Behaviour
+{
+    public const string ColliderTag = "Item Collider";
+    public const float FlightSeconds = 0.3f;
+    public const float ArriveDistance = 5f;
+    public const float PotionHeal = 30f;
+
+    public CircleCollider2D? itemcollider;
+    readonly HashSet<GameObject> inFlight = new();
+
+    /// <summary>Adds the collector as a child of the hero.</summary>
+    public static PlayerItemCollider AttachTo(GameObject hero, float radius = 12f)
+    {
+        var go = new GameObject("ItemCollider") { layer = GameLayers.ItemCollider };
+        go.transform.SetParent(hero.transform, false);
+        var c = go.AddComponent<CircleCollider2D>();
+        c.isTrigger = true;
+        c.radius = radius;
+        return go.AddComponent<PlayerItemCollider>();
+    }
+
+    protected override void Awake()
+    {
+        itemcollider = GetComponent<CircleCollider2D>();
+        gameObject.tag = ColliderTag;
+    }
+
+    protected override void Update()
+    {
+        if (InGameStat.Instance is { } s && s != null && itemcollider is not null) itemcollider.radius = s.ItemColliderScale.Value;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var go = other.gameObject;
+        switch (go.tag)
+        {
+            case "Potion":
+                DrawIn(go, null);
+                break;
+            case Coin.Tag:
+            case ExpBubble.Tag:
+            case "EnchantStone":
+                DrawIn(go, go.GetComponent<ICollectable>());
+                break;
+            case "Rullet":
+                StartCoroutine(Roulette(go));
+                break;
+        }
+    }
+
+    void DrawIn(GameObject pickup, ICollectable? collectable)
+    {
+        if (!inFlight.Add(pickup)) return; // already on its way
+        StartCoroutine(Fly(pickup, collectable));
+    }
+
+    IEnumerator Fly(GameObject pickup, ICollectable? collectable)
+    {
+        var t = pickup.transform;
+        var from = t.position;
+        var to = transform.position;
+        float s = 0;
+        try
+        {
+            while (true)
+            {
+                yield return null;
+                // put away meanwhile (its time ran out): nothing to collect
+                if (pickup == null || !pickup.activeInHierarchy) yield break;
+                s += Time.deltaTime;
+                t.position = Vector3.Lerp(from, to, Ease.OutQuad(Math.Clamp(s / FlightSeconds, 0, 1)));
+                var d = Vector2.Distance(transform.position2D, t.position2D);
+                if (d > ArriveDistance)
+                {
+                    // still short: aim at where the hero is now and start the flight over from here
+                    from = t.position;
+                    to = transform.position;
+                    s = 0;
+                    continue;
+                }
+                Collect(pickup, collectable);
+                yield break;
+            }
+        }
+        finally { inFlight.Remove(pickup); }
+    }
+
+    static void Collect(GameObject pickup, ICollectable? collectable)
+    {
+        if (collectable is null)
+        {
+            float bonus = InGameStat.Instance is { } s && s != null ? s.PotionBonus.Value : 1f;
+            RunLink.HealHero(bonus * PotionHeal);
+            Destroy(pickup);
+        }
+        else collectable.Return();
+    }
+
+    IEnumerator Roulette(GameObject pickup)
+    {
+        var screen = GameManager.Instance is { } gm && gm != null && gm.Canvases.Count > 0 ? gm.Canvases[0] : null;
+        if (screen != null) pickup.transform.SetParent(screen.transform, true);
+        var manager = pickup.GetComponent<IRulletPickup>();
+        var move = StartCoroutine(Tweens.Move(pickup.transform, screen != null ? screen.transform.TransformPoint(new Vector3(10, 10, 0)) : pickup.transform.position, 0.5f, Ease.OutQuad, () => Destroy(pickup)));
+        manager?.StartRullet();
+        yield return move;
+    }
+}
