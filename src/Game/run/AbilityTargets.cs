@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>What the ability carriers need of a unit they hit. The enemy component implements it.</summary>
+public interface IAbilityTarget
+{
+    void TakeDamage(float damage, Ability? source, Elemental.Type attackType, float additionalExecutionChance);
+    /// <summary>Replays one of the unit's hit sparks.</summary>
+    void OnHitByAbility();
+    /// <summary>Damage every <paramref name="frequency"/> seconds for as long as <paramref name="zone"/> exists.</summary>
+    void AddZoneTicks(float damage, float frequency, Ability? source, GameObject zone, Elemental.Type damageType);
+    /// <summary>Drops every damage-over-time record caused by that object.</summary>
+    void RemoveTickDamage(EngineObject damageSource);
+    /// <summary>What touching the unit costs a summon.</summary>
+    float TouchPower { get; }
+}
+
+/// <summary>The enemy queries abilities aim with. The enemy pool implements it.</summary>
+public interface IEnemyFinder
+{
+    /// <summary>Up to <paramref name="num"/> live enemies nearest to the position within the range, nearest first.</summary>
+    List<GameObject> FindNearestEnemy(Vector3 position, float range, int num);
+}
+
+/// <summary>Finds the run's enemy queries and the hit side of a collider.</summary>
+public static class AbilityTargets
+{
+    static readonly List<GameObject> none = new();
+
+    public static IEnemyFinder? Finder => EngineObject.FindObjectOfType<IEnemyFinder>();
+
+    public static List<GameObject> FindNearestEnemy(Vector3 position, float range, int num)
+        => num > 0 && Finder is { } f ? f.FindNearestEnemy(position, range, num) : new List<GameObject>(none);
+
+    public static IAbilityTarget? Of(Component? c)
+        => c == null ? null : c!.GetComponent<IAbilityTarget>() ?? c.GetComponentInParent<IAbilityTarget>();
+}
