@@ -11,7 +11,7 @@ namespace Vorkanth.Game;
 /// </summary>
 public abstract class Ability : Behaviour
 {
-    public GameObject? player;
+    public Player? player;
     public bool isActiveAbility;
     /// <summary>Sound played each time the ability fires.</summary>
     public string AbilitySound = "";
@@ -36,6 +36,7 @@ public abstract class Ability : Behaviour
     public Stat CriticalDamage = new();
     public Stat TickTime = new();
     public List<float> LevelUpEffects = new();
+    public CameraFollow? Camerafollow;
     public bool fixedCoolTime;
     public bool isMovingAbility;
     public bool isStackAbility;
@@ -85,6 +86,7 @@ public abstract class Ability : Behaviour
         DamageTake = 0;
         TriggerTimes = 0;
         isActiveAbility = false;
+        if (Camerafollow == null) Camerafollow = FindObjectOfType<CameraFollow>();
         CoolDown.Reset();
         RepeatCount.Reset();
         RepeatFrequency.Reset();
@@ -96,6 +98,9 @@ public abstract class Ability : Behaviour
 
     /// <summary>The carrier template this ability spawns, chosen when its template is built.</summary>
     public virtual Prefab? CarrierFor(AbilitySO definition) => null;
+
+    /// <summary>Whether hits of this ability's zones raise the hit event (burning zones that feed on it don't).</summary>
+    public virtual bool AnnouncesZoneHits => true;
 
     /// <summary>Called by the ability manager once the run's abilities exist, before any is acquired.</summary>
     public virtual void OnRunStart() { }
@@ -119,7 +124,7 @@ public abstract class Ability : Behaviour
         Level += 1;
         if (Level == 1)
         {
-            if (player == null) player = AbilityRun.Hero;
+            if (player == null) player = FindHero();
             isActiveAbility = true;
             Listeners.SetEquipped(true);
             OnAbilityEquiped();
@@ -218,9 +223,9 @@ public abstract class Ability : Behaviour
             CoolTime = FiringCoolTime();
             while (WaitForIt) yield return WaitForFixedUpdate.Instance;
             CountAchievment();
-            AbilityRun.PlayAttack();
+            if (player != null) player!.AnimAttack();
             TriggerTimes += 1;
-            if (!string.IsNullOrEmpty(AbilitySound)) AbilityRun.PlaySound(AbilitySound);
+            if (!string.IsNullOrEmpty(AbilitySound)) AudioManager.Instance.PlaySFX(AbilitySound, 1f);
             while (CoolTime > CoolTimeEpsilon)
             {
                 if (!stopped) CoolTime -= Time.fixedDeltaTime;
@@ -264,6 +269,12 @@ public abstract class Ability : Behaviour
         13 => "Q_ABILITY_SAMURAI",
         _ => null,
     };
+
+    static Player? FindHero()
+    {
+        var gm = GameManager.Instance;
+        return gm != null && gm!.player != null ? gm.player : FindObjectOfType<Player>();
+    }
 
     /// <summary>Where the hero stands (the origin when there is none).</summary>
     protected System.Numerics.Vector3 HeroPosition => player != null ? player!.transform.position : System.Numerics.Vector3.Zero;

@@ -9,12 +9,9 @@ public interface IAbilityTarget
     void TakeDamage(float damage, Ability? source, Elemental.Type attackType, float additionalExecutionChance);
     /// <summary>Replays one of the unit's hit sparks.</summary>
     void OnHitByAbility();
-    /// <summary>Damage every <paramref name="frequency"/> seconds for as long as <paramref name="zone"/> exists.</summary>
-    void AddZoneTicks(float damage, float frequency, Ability? source, GameObject zone, Elemental.Type damageType);
+    void AddTickDamage(TickDamage tickDamage);
     /// <summary>Drops every damage-over-time record caused by that object.</summary>
     void RemoveTickDamage(EngineObject damageSource);
-    /// <summary>What touching the unit costs a summon.</summary>
-    float TouchPower { get; }
 }
 
 /// <summary>The enemy queries abilities aim with. The enemy pool implements it.</summary>

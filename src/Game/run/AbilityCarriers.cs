@@ -1,0 +1,30 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>The carrier templates the built-in abilities fire, one per element so each glows in its colour.</summary>
+public static class AbilityCarriers
+{
+    public const float BoltRadius = 1.2f;
+
+    /// <summary>A straight bolt: a kinematic body, a trigger circle, its glowing sprite and a <see cref="Projectile"/>.</summary>
+    public static Prefab Bolt(Elemental.Type element)
+    {
+        string name = "carrier.bolt." + element;
+        if (Prefabs.Get(name) is { } p) return p;
+        return Prefabs.Register(name, () =>
+        {
+            var go = new GameObject(name);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Kinematic;
+            var col = go.AddComponent<CircleCollider2D>();
+            col.isTrigger = true;
+            col.radius = BoltRadius;
+            var r = go.AddComponent<SpriteRenderer>();
+            r.sprite = AbilityLooks.Bolt(element);
+            r.sortingOrder = 20;
+            go.AddComponent<Projectile>().DamageType = element;
+            return go;
+        });
+    }
+}
