@@ -7,10 +7,13 @@ public static class AbilityCarriers
 {
     public const float BoltRadius = 1.2f;
 
-    /// <summary>A straight bolt: a kinematic body, a trigger circle, its glowing sprite and a <see cref="Projectile"/>.</summary>
-    public static Prefab Bolt(Elemental.Type element)
+    /// <summary>
+    /// A straight bolt: a kinematic body, a trigger circle, a sprite glowing in <paramref name="tint"/>'s
+    /// colour and a <see cref="Projectile"/> dealing <paramref name="damage"/>'s element.
+    /// </summary>
+    public static Prefab Bolt(Elemental.Type tint, Elemental.Type damage = Elemental.Type.Normal)
     {
-        string name = "carrier.bolt." + element;
+        string name = "carrier.bolt." + tint + "." + damage;
         if (Prefabs.Get(name) is { } p) return p;
         return Prefabs.Register(name, () =>
         {
@@ -21,9 +24,9 @@ public static class AbilityCarriers
             col.isTrigger = true;
             col.radius = BoltRadius;
             var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = AbilityLooks.Bolt(element);
+            r.sprite = AbilityLooks.Bolt(tint);
             r.sortingOrder = 20;
-            go.AddComponent<Projectile>().DamageType = element;
+            go.AddComponent<Projectile>().DamageType = damage;
             return go;
         });
     }

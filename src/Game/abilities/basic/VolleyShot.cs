@@ -13,6 +13,7 @@ public abstract class VolleyShot : Ability
     protected static InGameStat? Run => InGameStat.Instance;
     protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
 
+    // Plain bolts in the hero's colour: their damage is element-free unless the kind says otherwise.
     public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(definition.AbilityElementType);
 
     public override void OnAbilityEquiped() { }
