@@ -7,7 +7,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     [SerializeField] Vector2 sizeValue = Vector2.One;
 
-    public Vector2 size { get => sizeValue; set { sizeValue = value; Changed(); } }
+    public Vector2 size { get => sizeValue; set { if (sizeValue == value) return; sizeValue = value; Changed(); } }
 
     internal override WorldShape ComputeShape()
     {

@@ -11,8 +11,8 @@ public sealed class CapsuleCollider2D : Collider2D
     [SerializeField] Vector2 sizeValue = new(0.5f, 1f);
     [SerializeField] CapsuleDirection2D directionValue = CapsuleDirection2D.Vertical;
 
-    public Vector2 size { get => sizeValue; set { sizeValue = value; Changed(); } }
-    public CapsuleDirection2D direction { get => directionValue; set { directionValue = value; Changed(); } }
+    public Vector2 size { get => sizeValue; set { if (sizeValue == value) return; sizeValue = value; Changed(); } }
+    public CapsuleDirection2D direction { get => directionValue; set { if (directionValue == value) return; directionValue = value; Changed(); } }
 
     internal override WorldShape ComputeShape()
     {

@@ -7,7 +7,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     [SerializeField] float radiusValue = 0.5f;
 
-    public float radius { get => radiusValue; set { radiusValue = value; Changed(); } }
+    public float radius { get => radiusValue; set { if (radiusValue == value) return; radiusValue = value; Changed(); } }
 
     internal override WorldShape ComputeShape()
     {

@@ -23,10 +23,10 @@ public abstract class Collider2D : Behaviour
     int cachedBodyVersion = -1;
 
     /// <summary>A trigger reports overlaps and never pushes; switching it counts as a new contact.</summary>
-    public bool isTrigger { get => isTriggerValue; set { isTriggerValue = value; Changed(); } }
+    public bool isTrigger { get => isTriggerValue; set { if (isTriggerValue == value) return; isTriggerValue = value; Changed(); } }
 
     /// <summary>The shape's centre relative to the object, in its local (scaled, rotated) space.</summary>
-    public Vector2 offset { get => offsetValue; set { offsetValue = value; Changed(); } }
+    public Vector2 offset { get => offsetValue; set { if (offsetValue == value) return; offsetValue = value; Changed(); } }
 
     public Rigidbody2D? attachedRigidbody
     {

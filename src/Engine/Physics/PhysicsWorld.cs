@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Vorkanth.Engine;
 
@@ -198,7 +200,11 @@ public sealed class PhysicsWorld : EngineSystem
             if (c.IsDestroyed) continue;
             var body = c.attachedRigidbody;
             if (body is not null && !body.simulated) continue;
-            shapes[count] = c.ComputeShape();
+            var shape = c.ComputeShape();
+            // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
+            shape.Min -= new Vector2(ContactSkin * 0.5f);
+            shape.Max += new Vector2(ContactSkin * 0.5f);
+            shapes[count] = shape;
             proxyColliders[count] = c;
             infos[count] = new ProxyInfo
             {
@@ -250,13 +256,22 @@ public sealed class PhysicsWorld : EngineSystem
             if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
             var ca = proxyColliders[i];
             var cb = proxyColliders[j];
+            Rigidbody2D? ba = ia.Body, bb = ib.Body;
             if (ca.id > cb.id)
             {
                 (ca, cb) = (cb, ca);
+                (ba, bb) = (bb, ba);
                 hit.Normal = -hit.Normal;
-                touching[new PairKey(cb.id, ca.id)] = new Contact(ca, cb, ib.Body, ia.Body, trigger, hit);
             }
-            else touching[new PairKey(ca.id, cb.id)] = new Contact(ca, cb, ia.Body, ib.Body, trigger, hit);
+            var key = new PairKey(ca.id, cb.id);
+            // Mark the pair seen in last step's set now, so telling enters, stays and exits apart needs no second pass of look-ups.
+            ref var was = ref CollectionsMarshal.GetValueRefOrNullRef(previous, key);
+            var state = ContactState.New;
+            if (!Unsafe.IsNullRef(ref was))
+            {
+                if (was.Trigger == trigger) { was.Seen = true; state = ContactState.Kept; }
+            }
+            touching[key] = new Contact(ca, cb, ba, bb, trigger, hit) { State = state };
         }
     }
 
@@ -293,11 +308,11 @@ public sealed class PhysicsWorld : EngineSystem
     void DiffContacts()
     {
         exits.Clear(); enters.Clear(); stays.Clear();
-        foreach (var (key, was) in previous)
-            if (!touching.TryGetValue(key, out var now) || now.Trigger != was.Trigger) exits.Add(was);
-        foreach (var (key, now) in touching)
+        foreach (var was in previous.Values)
+            if (!was.Seen) exits.Add(was);
+        foreach (var now in touching.Values)
         {
-            if (!previous.TryGetValue(key, out var was) || was.Trigger != now.Trigger) enters.Add(now);
+            if (now.State == ContactState.New) enters.Add(now);
             else if (now.Trigger) stays.Add(now);
         }
     }
@@ -385,7 +400,7 @@ public sealed class PhysicsWorld : EngineSystem
             if (!Narrowphase.Overlap(query, shapes[p])) continue;
             hitKeys.Add(((long)c.id << 32) | (uint)p);
         }
-        if (hitKeys.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hitKeys).Sort();
+        if (hitKeys.Count > 1) CollectionsMarshal.AsSpan(hitKeys).Sort();
     }
 
     Collider2D HitAt(int i) => proxyColliders[(int)(hitKeys[i] & 0xFFFFFFFF)];
@@ -501,16 +516,22 @@ public sealed class PhysicsWorld : EngineSystem
         public override int GetHashCode() => (int)((uint)lo * 2654435761u ^ (uint)hi);
     }
 
-    readonly struct Contact
+    enum ContactState : byte { New, Kept }
+
+    struct Contact
     {
         public readonly Collider2D A, B; // A has the lower id
         public readonly Rigidbody2D? BodyA, BodyB;
         public readonly bool Trigger;
-        public readonly ShapeContact Hit; // normal from A toward B
+        public ShapeContact Hit; // normal from A toward B
+        public ContactState State; // against the step before
+        public bool Seen; // still touching in the step after
 
         public Contact(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
         {
             A = a; B = b; BodyA = bodyA; BodyB = bodyB; Trigger = trigger; Hit = hit;
+            State = ContactState.New;
+            Seen = false;
         }
     }
 }

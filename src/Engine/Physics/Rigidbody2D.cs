@@ -106,7 +106,7 @@ public sealed class Rigidbody2D : Component
             hasMoveTarget = hasRotationTarget = false;
             return;
         }
-        if (bodyTypeValue == RigidbodyType2D.Dynamic)
+        if (bodyTypeValue == RigidbodyType2D.Dynamic && (gravityScale != 0 || pendingForce != Vector2.Zero))
             velocity = velocityValue + (gravity * gravityScale + pendingForce / massValue) * dt;
         pendingForce = Vector2.Zero;
 

@@ -48,22 +48,31 @@ public class SolidTests : IDisposable
         Assert.Equal(2f, unit.transform.position.X, 3);
     }
 
-    [Fact]
-    public void WallsBlockADynamicBodyAndStopItsInwardSpeed()
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(30f, false)]
+    [InlineData(-60f, true)]
+    public void WallsBlockADynamicBodyPressedIntoThem(float wallAngle, bool capsule)
     {
-        // A 10 x 1 wall turned upright stands across the path.
-        PhysicsFixture.Box("wall", new Vector2(5, 0), new Vector2(10, 1), rotation: 90);
-        var hero = PhysicsFixture.Circle("hero", Vector2.Zero, 0.5f, body: RigidbodyType2D.Dynamic);
-        var body = hero.GetComponent<Rigidbody2D>()!;
+        // A 10 x 1 wall; the body starts 3 units off its face and is pushed into it every step, as a joystick does.
+        PhysicsFixture.Box("wall", Vector2.Zero, new Vector2(10, 1), rotation: wallAngle);
+        var normal = Mathx.FromAngle(wallAngle + 90);
+        var tangent = Mathx.FromAngle(wallAngle);
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(normal * 3, 0);
+        var body = hero.AddComponent<Rigidbody2D>();
+        if (capsule) hero.AddComponent<CapsuleCollider2D>().size = new Vector2(1, 2);
+        else hero.AddComponent<CircleCollider2D>().radius = 0.5f;
         var log = hero.Log();
         for (int i = 0; i < 100; i++)
         {
-            body.velocity = new Vector2(8, 1); // pressed into the wall every step, as a joystick does
+            body.velocity = -normal * 8 + tangent;
             rt.Steps();
-            Assert.True(hero.transform.position.X <= 4.0f + 0.2f, $"step {i}: x = {hero.transform.position.X}");
+            float off = Vector2.Dot(hero.transform.position2D, normal);
+            Assert.True(off >= 0.5f + 0.5f - 0.2f, $"step {i}: {off} off the wall's middle");
         }
-        Assert.Equal(4f, hero.transform.position.X, 1);
-        Assert.True(hero.transform.position.Y > 1, "slides along the wall");
+        Assert.True(Vector2.Dot(hero.transform.position2D, tangent) > 1, "slides along the wall");
         Assert.Equal(new[] { "Hit wall" }, log.calls);
     }
 
