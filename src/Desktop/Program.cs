@@ -16,5 +16,5 @@ if (options.Errors.Count > 0) Console.Error.WriteLine(HostOptions.Usage);
 HostSettings.UseDataDirectory(options.DataDirectory);
 
 return options.Headless
-    ? HeadlessRunner.Run(options, GameBoot.Register, Console.Out)
+    ? options.Autoplay ? AutoplayRunner.Run(options, Console.Out) : HeadlessRunner.Run(options, GameBoot.Register, Console.Out)
     : DesktopHost.Run(options, GameBoot.Register);

@@ -6,6 +6,8 @@ namespace Vorkanth.Engine.Hosting;
 public sealed class HostOptions
 {
     public bool Headless { get; set; }
+    /// <summary>Headless only: a simple autopilot plays the run.</summary>
+    public bool Autoplay { get; set; }
     /// <summary>Fixes the clock's milliseconds and the random generator, so a run repeats exactly.</summary>
     public int? Seed { get; set; }
     public string? DataDirectory { get; set; }
@@ -18,7 +20,7 @@ public sealed class HostOptions
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "options: --headless  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME";
+        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -35,6 +37,7 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--seed": if (Next() is { } s) { if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) o.Seed = v; else o.Errors.Add($"--seed: '{s}' is not a whole number"); } break;
                 case "--data-dir": if (Next() is { } d) o.DataDirectory = d; break;
                 case "--frames": if (Next() is { } f) { if (int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) o.Frames = v; else o.Errors.Add($"--frames: '{f}' is not a frame count"); } break;
