@@ -57,7 +57,7 @@ public static class HeroTemplates
 
     static GameObject Build(Character? hero)
     {
-        var go = new GameObject("Player") { tag = HeroTag, layer = Player.NormalLayer };
+        var go = new GameObject("Player") { tag = HeroTag, layer = GameLayers.Player };
         var model = new GameObject(Player.ModelName);
         model.transform.SetParent(go.transform, false);
         var root = new GameObject("Root");
@@ -81,6 +81,7 @@ public static class HeroTemplates
             player.DamagedTime.BaseValue = hero.PlayerDamagedTime;
             player.ResurrectionCount.BaseValue = hero.PlayerResurrectionCount;
         }
+        PlayerItemCollider.AttachTo(go);
         foreach (var part in Parts)
         {
             try { part(go); }

@@ -12,7 +12,7 @@ namespace Vorkanth.Game;
 /// </summary>
 public class Player : Behaviour
 {
-    public const int NormalLayer = 6, InvincibleLayer = 1;
+    public const int NormalLayer = GameLayers.Player, InvincibleLayer = GameLayers.PlayerInvincible;
     public const string ModelName = "UnitRoot", SpritesPath = "UnitRoot/Root", BodyName = "Body";
 
     public Stat DamagedTime = new();
@@ -208,7 +208,7 @@ public class Player : Behaviour
             float defense = Stats != null ? Stats.PlayerDefense.Value : 0f;
             float taken = MathF.Max((1 - defense) * damage, 0);
             HP -= taken;
-            RunServices.DamageNumbers.ShowDamage(gameObject, taken, false, 1f);
+            if (DamageTextPool.Instance is { } numbers) numbers.ShowDamage(gameObject, taken, false, 1f);
             if (HP <= 0) EventManager.Emit(GameEvent.ON_DEAD_DAMAGED);
             if (HP <= 0 && isAlive)
             {
@@ -246,7 +246,7 @@ public class Player : Behaviour
 
     public void Heal(float heal)
     {
-        RunServices.DamageNumbers.ShowHeal(gameObject, heal);
+        if (DamageTextPool.Instance is { } numbers) numbers.ShowHeal(gameObject, heal);
         float max = Stats != null ? Stats.PlayerMaxHP.Value : float.MaxValue;
         HP = MathF.Min(HP + heal, max);
     }

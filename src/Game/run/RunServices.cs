@@ -25,13 +25,6 @@ public interface IContactDamage
     float ContactPower { get; }
 }
 
-/// <summary>The floating numbers over heads.</summary>
-public interface IDamageNumbers
-{
-    void ShowDamage(GameObject target, float amount, bool critical, float elementalScale);
-    void ShowHeal(GameObject target, float amount);
-}
-
 /// <summary>What the hero's own status effects answer to its buff pass.</summary>
 public interface IHeroBuff
 {
@@ -52,7 +45,6 @@ public static class RunServices
 {
     public static IEnemyPool EnemyPool => EngineObject.FindObjectOfType<IEnemyPool>() ?? NoEnemyPool.Instance;
     public static IPatternMaker Patterns => EngineObject.FindObjectOfType<IPatternMaker>() ?? NoPatterns.Instance;
-    public static IDamageNumbers DamageNumbers => EngineObject.FindObjectOfType<IDamageNumbers>() ?? NoDamageNumbers.Instance;
 
     sealed class NoEnemyPool : IEnemyPool
     {
@@ -68,12 +60,6 @@ public static class RunServices
         public void StartPattern(int index) { }
     }
 
-    sealed class NoDamageNumbers : IDamageNumbers
-    {
-        public static readonly NoDamageNumbers Instance = new();
-        public void ShowDamage(GameObject target, float amount, bool critical, float elementalScale) { }
-        public void ShowHeal(GameObject target, float amount) { }
-    }
 }
 
 /// <summary>The run's music calls, silent until a sound manager is wired in.</summary>

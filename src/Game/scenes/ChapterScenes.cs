@@ -53,6 +53,7 @@ public static class ChapterScenes
         statsObject.AddComponent<InGameStat>().characterDatabase = heroes;
 
         new GameObject("Joystick").AddComponent<VirtualJoystick>();
+        AddRunParts(chapter, chapters, heroes);
 
         foreach (var part in Parts)
         {
@@ -78,6 +79,18 @@ public static class ChapterScenes
         gm.LevelUpEffect = RunTemplates.Get(RunTemplates.LevelUpEffect);
         BuildScreens(gm);
         return gm;
+    }
+
+    /// <summary>The enemies, the drops, the floating numbers, the run's abilities and the offer screen.</summary>
+    static void AddRunParts(Chapter chapter, ChapterDatabase? chapters, CharacterDatabase? heroes)
+    {
+        GameLayers.Apply();
+        EnemyPool.Create(chapter, null, chapters);
+        DropTemplates.CreatePools();
+        new GameObject("DamageTextPool").AddComponent<DamageTextPool>();
+        var abilities = new GameObject("AbilityManager").AddComponent<AbilityManager>();
+        abilities.characterDatabase = heroes;
+        new GameObject("SkillOfferCanvas").AddComponent<SkillOfferCanvas>();
     }
 
     /// <summary>One screen per screen state; the shop and inventory are plain stand-ins until the shops have theirs.</summary>
