@@ -9,7 +9,7 @@ namespace Vorkanth.Game;
 /// four operations; it may also use Start, Update and FixedUpdate, and <see cref="OnRunStart"/>
 /// to act from the run's start before it is acquired.
 /// </summary>
-public abstract class Ability : Behaviour
+public abstract class Ability : Behaviour, IHitSource
 {
     public Player? player;
     public bool isActiveAbility;
@@ -113,6 +113,10 @@ public abstract class Ability : Behaviour
     }
 
     protected virtual void OnRemoved() { }
+
+    public float CriticalChanceValue => CriticalChance.Value;
+    public float CriticalDamageValue => CriticalDamage.Value;
+    public void AddDamageTake(int amount) => DamageTake += amount;
 
     public abstract void OnAbilityEquiped();
     public abstract bool TrigerAbility();

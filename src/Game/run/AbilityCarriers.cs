@@ -17,7 +17,7 @@ public static class AbilityCarriers
         if (Prefabs.Get(name) is { } p) return p;
         return Prefabs.Register(name, () =>
         {
-            var go = new GameObject(name);
+            var go = new GameObject(name) { layer = GameLayers.Ability };
             var body = go.AddComponent<Rigidbody2D>();
             body.bodyType = RigidbodyType2D.Kinematic;
             var col = go.AddComponent<CircleCollider2D>();

@@ -3,34 +3,65 @@ using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
-/// <summary>What the ability carriers need of a unit they hit. The enemy component implements it.</summary>
+/// <summary>A hittable thing that is not an <see cref="Enemy"/> (stand-ins on test fields and the like).</summary>
 public interface IAbilityTarget
 {
     void TakeDamage(float damage, Ability? source, Elemental.Type attackType, float additionalExecutionChance);
-    /// <summary>Replays one of the unit's hit sparks.</summary>
     void OnHitByAbility();
     void AddTickDamage(TickDamage tickDamage);
-    /// <summary>Drops every damage-over-time record caused by that object.</summary>
     void RemoveTickDamage(EngineObject damageSource);
 }
 
-/// <summary>The enemy queries abilities aim with. The enemy pool implements it.</summary>
+/// <summary>Answers nearest-enemy queries where the scene has no enemy pool.</summary>
 public interface IEnemyFinder
 {
-    /// <summary>Up to <paramref name="num"/> live enemies nearest to the position within the range, nearest first.</summary>
     List<GameObject> FindNearestEnemy(Vector3 position, float range, int num);
 }
 
-/// <summary>Finds the run's enemy queries and the hit side of a collider.</summary>
+/// <summary>
+/// The enemy side of the carriers: nearest-enemy queries and the damage door of what a carrier
+/// touched. Enemies and the enemy pool answer; other targets and finders stand in without them.
+/// </summary>
 public static class AbilityTargets
 {
-    static readonly List<GameObject> none = new();
-
-    public static IEnemyFinder? Finder => EngineObject.FindObjectOfType<IEnemyFinder>();
-
     public static List<GameObject> FindNearestEnemy(Vector3 position, float range, int num)
-        => num > 0 && Finder is { } f ? f.FindNearestEnemy(position, range, num) : new List<GameObject>(none);
+    {
+        if (num <= 0) return new List<GameObject>();
+        var pool = EnemyPool.Instance;
+        if (pool != null) return pool!.FindNearestEnemy(position, range, num).ConvertAll(e => e.gameObject);
+        return EngineObject.FindObjectOfType<IEnemyFinder>()?.FindNearestEnemy(position, range, num) ?? new List<GameObject>();
+    }
 
-    public static IAbilityTarget? Of(Component? c)
-        => c == null ? null : c!.GetComponent<IAbilityTarget>() ?? c.GetComponentInParent<IAbilityTarget>();
+    static Enemy? EnemyOf(Component c) => c.GetComponent<Enemy>() ?? c.GetComponentInParent<Enemy>();
+    static IAbilityTarget? OtherOf(Component c) => c.GetComponent<IAbilityTarget>() ?? c.GetComponentInParent<IAbilityTarget>();
+
+    /// <summary>One hit with its spark; false when the thing touched takes no damage.</summary>
+    public static bool Hit(Component c, float damage, Ability? source, Elemental.Type type, float execution, bool spark = true)
+    {
+        if (EnemyOf(c) is { } e)
+        {
+            e.TakeDamage(damage, source, type, execution);
+            if (spark) e.OnHitByAbility();
+            return true;
+        }
+        if (OtherOf(c) is { } t)
+        {
+            t.TakeDamage(damage, source, type, execution);
+            if (spark) t.OnHitByAbility();
+            return true;
+        }
+        return false;
+    }
+
+    public static void AddTickDamage(Component c, TickDamage tick)
+    {
+        if (EnemyOf(c) is { } e) e.AddTickDamage(tick);
+        else OtherOf(c)?.AddTickDamage(tick);
+    }
+
+    public static void RemoveTickDamage(Component c, EngineObject source)
+    {
+        if (EnemyOf(c) is { } e) e.RemoveTickDamage(source);
+        else OtherOf(c)?.RemoveTickDamage(source);
+    }
 }

@@ -93,11 +93,7 @@ public static class CarrierHits
     {
         hitEffect?.Invoke(enemy);
         if (animator != null) animator!.SetTrigger(Projectile.HitTrigger);
-        if (AbilityTargets.Of(enemy) is { } target)
-        {
-            target.TakeDamage(damage, source, type, execution);
-            target.OnHitByAbility();
-        }
+        AbilityTargets.Hit(enemy, damage, source, type, execution);
         if (announce) EventManager.Emit(GameEvent.ON_ABILITY_HITTED, enemy.gameObject);
     }
 }

@@ -47,14 +47,8 @@ public class Remainer : Behaviour
         if (other.CompareTag(Projectile.EnemyTag))
         {
             OnEnemyTriggerEnter?.Invoke(other);
-            var target = AbilityTargets.Of(other);
-            if (isTickDamage)
-                target?.AddTickDamage(new TickDamage(Damage, TickRecordLife, TickTime, Source, gameObject, DamageType));
-            else if (target is not null)
-            {
-                target.TakeDamage(Damage, Source, DamageType, execution);
-                target.OnHitByAbility();
-            }
+            if (isTickDamage) AbilityTargets.AddTickDamage(other, new TickDamage(Damage, TickRecordLife, TickTime, Source, gameObject, DamageType));
+            else AbilityTargets.Hit(other, Damage, Source, DamageType, execution);
             if (Source == null || Source!.AnnouncesZoneHits) EventManager.Emit(GameEvent.ON_ABILITY_HITTED, other.gameObject);
         }
         else if (other.CompareTag(PlayerTag)) OnPlayerIn?.Invoke();
@@ -69,7 +63,7 @@ public class Remainer : Behaviour
         if (other.CompareTag(Projectile.EnemyTag))
         {
             OnEnemyTriggerExit?.Invoke(other);
-            if (isTickDamage) AbilityTargets.Of(other)?.RemoveTickDamage(gameObject);
+            if (isTickDamage) AbilityTargets.RemoveTickDamage(other, gameObject);
         }
         else if (other.CompareTag(PlayerTag)) OnPlayerOut?.Invoke();
     }

@@ -75,8 +75,8 @@ public class Summoner : Behaviour
             if (HP < 0) Destroy(gameObject);
             DamagedTime = TouchCoolOff;
         }
-        if (isHitbyCollider && Source != null && AbilityTargets.Of(other) is { } target)
-            target.TakeDamage(Damage, Source, Source!.abilitySO?.AbilityElementType ?? Elemental.Type.Normal, 0f);
+        if (isHitbyCollider && Source != null)
+            AbilityTargets.Hit(other, Damage, Source, Source!.abilitySO?.AbilityElementType ?? Elemental.Type.Normal, 0f, spark: false);
     }
 
     protected override void OnDisable() => Log.Debug("??");
