@@ -14,6 +14,7 @@ public static class GameBoot
         // The selected chapter comes first, so a plain start plays it (until the menus exist).
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
+        ArtGallery.Register(runtime);
     }
 
     const float Tile = 16f;

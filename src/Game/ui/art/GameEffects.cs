@@ -1,0 +1,93 @@
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>
+/// One-shot effects through the engine's particle system. Each places a short-lived object that
+/// bursts once and removes itself; they run in game time unless noted, so a pause freezes them.
+/// </summary>
+public static class GameEffects
+{
+    public const int SortingOrder = 50;
+
+    /// <summary>A soft round particle with a bright middle, shared by every effect.</summary>
+    public static Sprite Spark => GameArt.Particle();
+
+    /// <summary>Sparks flying off a hit, in the attack's element colour.</summary>
+    public static ParticleSystem HitSpark(Vector2 position, Elemental.Type element)
+    {
+        var c = ArtPalette.ElementColor(element);
+        return Burst("HitSpark", position, 10, 0.25f, 0.4f, 14, 28, 1.4f, 2.2f, c, Color.Lerp(c, Color.white, 0.5f).WithAlpha(0), 0.3f);
+    }
+
+    /// <summary>The puff of a slain enemy: a ring of smoke in its body colour.</summary>
+    public static ParticleSystem DeathPuff(Vector2 position, Color color)
+    {
+        var ps = Burst("DeathPuff", position, 14, 0.4f, 0.7f, 6, 14, 2.0f, 3.2f, color, Tones.Shade(color, 0.6f).WithAlpha(0), 1.6f);
+        ps.shapeRadius = 1.5f;
+        ps.gravity = new Vector2(0, 6);
+        return ps;
+    }
+
+    /// <summary>The golden burst round the hero on a level-up; runs in real time (the game is paused by then).</summary>
+    public static ParticleSystem LevelUpBurst(Vector2 position)
+    {
+        var ps = Burst("LevelUpBurst", position, 36, 0.6f, 1.0f, 18, 34, 1.0f, 1.8f, Color.Hex("#ffe27a"), Color.Hex("#ffffff").WithAlpha(0), 0.4f);
+        ps.useUnscaledTime = true;
+        ps.gravity = new Vector2(0, -10);
+        return ps;
+    }
+
+    /// <summary>A little glitter where a pickup was collected.</summary>
+    public static ParticleSystem PickupSparkle(Vector2 position, Color color)
+    {
+        var ps = Burst("PickupSparkle", position, 6, 0.25f, 0.45f, 4, 10, 0.6f, 1.0f, Color.Lerp(color, Color.white, 0.4f), color.WithAlpha(0), 0.2f);
+        ps.gravity = new Vector2(0, 12);
+        return ps;
+    }
+
+    static ParticleSystem Burst(string name, Vector2 at, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
+        float sizeMin, float sizeMax, Color start, Color end, float endSize)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at.ToV3();
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.duration = 0.05f;
+        ps.rateOverTime = 0;
+        ps.bursts.Add(new ParticleBurst(0, count));
+        ps.startLifetimeMin = lifeMin; ps.startLifetimeMax = lifeMax;
+        ps.startSpeedMin = speedMin; ps.startSpeedMax = speedMax;
+        ps.startSizeMin = sizeMin; ps.startSizeMax = sizeMax;
+        ps.startColor = start; ps.endColor = end;
+        ps.endSizeScale = endSize;
+        ps.maxParticles = count;
+        ps.sprite = Spark;
+        ps.sortingOrder = SortingOrder;
+        go.AddComponent<RemoveWhenDone>().system = ps;
+        return ps;
+    }
+}
+
+/// <summary>Destroys an effect's object once its particles have all died.</summary>
+public sealed class RemoveWhenDone : Behaviour
+{
+    public ParticleSystem? system;
+    bool seen;
+
+    protected override void LateUpdate()
+    {
+        if (system == null) { Destroy(gameObject); return; }
+        if (system!.particleCount > 0) seen = true;
+        if (seen && !system.isPlaying && system.particleCount == 0) Destroy(gameObject);
+    }
+}
+
+public static partial class GameArt
+{
+    public static Sprite Particle() => Make("art.particle", new(2, 2), p =>
+    {
+        for (int i = 4; i >= 1; i--) p.Circle(Vector2.Zero, i / 4f, Color.white.WithAlpha(0.25f + (4 - i) * 0.2f));
+    });
+}
