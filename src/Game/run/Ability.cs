@@ -6,8 +6,9 @@ namespace Vorkanth.Game;
 /// <summary>
 /// Base of every ability: its stats, its level in the run, the firing loop with its cooldown and
 /// the level-up that applies the trainings bought between runs. A concrete ability overrides the
-/// four operations; it may also use Start, Update and FixedUpdate, and <see cref="OnRunStart"/>
-/// to act from the run's start before it is acquired.
+/// four operations; it may also use Start, Update and FixedUpdate, <see cref="OnCreated"/> and
+/// <see cref="OnRemoved"/> (the base keeps Awake and OnDestroy), and <see cref="OnRunStart"/> to act
+/// from the run's start before it is acquired.
 /// </summary>
 public abstract class Ability : Behaviour, IHitSource
 {

@@ -144,6 +144,49 @@ public class AbilityLoopTests : IDisposable
         Assert.Contains("Option", names);
     }
 
+    [Fact]
+    public void AnAbilitysListenersWaitForItsEquipAndItsHoldLeavesOthersListening()
+    {
+        var a = AbilityFixture.Make<ListeningAbility>("a");
+        var b = AbilityFixture.Make<ListeningAbility>("b");
+        EventManager.Emit(GameEvent.ON_ABILITY_HITTED);
+        Assert.Equal((0, 0), (a.Heard, b.Heard));
+        a.LevelUp();
+        b.LevelUp();
+        EventManager.Emit(GameEvent.ON_ABILITY_HITTED);
+        Assert.Equal((1, 1), (a.Heard, b.Heard));
+        a.Hold(true);
+        EventManager.Emit(GameEvent.ON_ABILITY_HITTED);
+        Assert.Equal((1, 2), (a.Heard, b.Heard));
+        a.Hold(false);
+        EventManager.Emit(GameEvent.ON_ABILITY_HITTED);
+        Assert.Equal((2, 3), (a.Heard, b.Heard));
+    }
+
+    [Fact]
+    public void ACopyOfALiveAbilityKeepsItsNumbersAndStartsUnacquired()
+    {
+        var a = Probe(2f);
+        a.Damage.BaseValue = 12;
+        a.LevelUp();
+        var copy = EngineObject.Instantiate(a);
+        Assert.NotSame(a.CoolDown, copy.CoolDown);
+        Assert.Equal(2f, copy.CoolDown.Value);
+        Assert.Equal(12f, copy.Damage.BaseValue);
+        Assert.Equal(0, copy.Level);
+        Assert.False(copy.IsFiring);
+        copy.LevelUp();
+        Assert.Single(copy.Damage.StatModifiers);
+    }
+
+    sealed class ListeningAbility : ProbeAbility
+    {
+        public int Heard;
+        EventListener? listener;
+        protected override void OnCreated() => listener = Listeners.Add(GameEvent.ON_ABILITY_HITTED, this, () => Heard++);
+        public void Hold(bool held) => Listeners.Hold(listener!, held);
+    }
+
     sealed class MoverAbility : ProbeAbility
     {
         public void Move(bool on) => SetMoving(on);
