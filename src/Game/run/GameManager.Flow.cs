@@ -46,7 +46,7 @@ public partial class GameManager
         }
         StopCount();
         Time.timeScale = 0;
-        RunMusic.Pause();
+        AudioManager.Instance.PauseBGM();
         CanvasChange(UIState.Stopped);
     }
 
@@ -82,7 +82,7 @@ public partial class GameManager
         StopCount();
         // A pause during the opening countdown must still start the run when it ends.
         Action then = runStarted
-            ? () => { Time.timeScale = 1f; RunMusic.Resume(); }
+            ? () => { Time.timeScale = 1f; AudioManager.Instance.ResumeBGM(); }
             : () => EventManager.Emit(GameEvent.GAME_STARTED);
         countCoroutine = StartCoroutine(Count(then));
     }
@@ -147,11 +147,7 @@ public partial class GameManager
 
     IEnumerator BossArrival(Vector3 over)
     {
-        if (MainCamera != null)
-        {
-            yield return Motion.Move(MainCamera.transform, over, 1.5f, realtime: true);
-            if (MainCamera != null) yield return Motion.Move(MainCamera.transform, over, 1.5f, realtime: true);
-        }
+        for (int i = 0; i < 2 && MainCamera != null; i++) yield return RealTimeMove(MainCamera.transform, over, 1.5f);
         SetHeroAndCamera(true);
         if (runOver) yield break;
         if (mUIState == UIState.Stopped)
@@ -178,7 +174,7 @@ public partial class GameManager
         if (runOver) return;
         Time.timeScale = 0;
         CanvasChange(UIState.Ingame);
-        RunMusic.Stop();
+        AudioManager.Instance.StopBGM();
         RewardOpen = false;
         AddDaily("DQ_WAVE");
         SetHeroAndCamera(false);
@@ -194,7 +190,7 @@ public partial class GameManager
             float size = cam.orthographicSize;
             cam.orthographicSize = size / 2;
             cam.transform.position = new Vector3(at.X, at.Y, 0);
-            yield return Motion.Move(cam.transform, new Vector3(at.X, at.Y, -5), 3f, realtime: true);
+            yield return RealTimeMove(cam.transform, new Vector3(at.X, at.Y, -5), 3f);
             if (cam != null) cam.orthographicSize = size;
         }
         if (StageAt(CurrentStage) is { } boss) PayStage(boss);
@@ -206,13 +202,20 @@ public partial class GameManager
         ToReward();
     }
 
+    /// <summary>A move that runs while time is stopped; the routine waits for it.</summary>
+    static WaitWhile RealTimeMove(Transform t, Vector3 to, float seconds, Vorkanth.Engine.Ease ease = Tween.DefaultEase)
+    {
+        var move = t.MoveTo(to, seconds).SetEase(ease).SetUpdate(true).SetLink(t.gameObject);
+        return new WaitWhile(() => move.IsActive);
+    }
+
     // ---- death and revive ----------------------------------------------------------------------
 
     public void OnPlayerDead()
     {
         if (runOver) return;
         Time.timeScale = 0;
-        RunMusic.Pause();
+        AudioManager.Instance.PauseBGM();
         RewardOpen = false;
         StartCoroutine(DeathSequence());
     }
@@ -224,12 +227,11 @@ public partial class GameManager
         {
             tomb = TombPrefab.Create(at + new Vector3(0, 80, 0));
             tomb.SetActive(true);
-            yield return Motion.Move(tomb.transform, at + new Vector3(0, 5, 0), 1f, realtime: true, Motion.InCirc);
+            yield return RealTimeMove(tomb.transform, at + new Vector3(0, 5, 0), 1f, Vorkanth.Engine.Ease.InCirc);
         }
         if (MainCamera != null)
         {
-            var cam = MainCamera;
-            yield return Motion.Shake(o => { if (cam != null) cam.shakeOffset = o; }, 0.5f, 1f, 5, realtime: true);
+            yield return CameraShake.Offset(MainCamera, 0.5f, 1f, 5, realtime: true);
         }
         if (runOver) yield break;
         if (alreadyResurrected || User.Instance.GetFeather() <= 0)
@@ -253,7 +255,7 @@ public partial class GameManager
         EventManager.Emit(GameEvent.GAME_RESUMED);
         alreadyResurrected = true;
         if (tomb != null) Destroy(tomb);
-        RunMusic.Resume();
+        AudioManager.Instance.ResumeBGM();
     }
 
     /// <summary>Sets the hero back to full health and returns to the run.</summary>
@@ -276,7 +278,7 @@ public partial class GameManager
         new PopupBuilder()
             .SetDescription(Num.Format(RunText.Get("GIVEUP_MESSAGE", "Give up and take {0} jewels?"), CalculateReward()))
             .SetButton(RunText.Get("YES", "Yes"), ToReward)
-            .SetButton(RunText.Get("NO", "No"), () => { GameResume(); RunMusic.Resume(); })
+            .SetButton(RunText.Get("NO", "No"), () => { GameResume(); AudioManager.Instance.ResumeBGM(); })
             .Build();
     }
 
@@ -347,7 +349,7 @@ public partial class GameManager
         if (!RewardOpen) return;
         RunEndHooks(emitEnded: true);
         SceneManager.LoadScene(ChapterSelectScene);
-        RunMusic.PlayMenu();
+        AudioManager.Instance.PlayMenuBGM();
         Time.timeScale = 1f;
     }
 }

@@ -33,11 +33,11 @@ public partial class GameManager
         {
             var effect = LevelUpEffect.Create(parent: player.transform);
             var target = effect.transform.position with { Z = 2 };
-            StartCoroutine(Motion.Move(effect.transform, target, 1.2f, realtime: true, done: () =>
+            effect.transform.MoveTo(target, 1.2f).SetUpdate(true).SetLink(effect).OnComplete(() =>
             {
                 EventManager.Emit(GameEvent.LEVEL_UP);
                 Destroy(effect);
-            }));
+            });
         }
         else EventManager.Emit(GameEvent.LEVEL_UP);
         if (LevelText != null) LevelText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "LV. {0}", x);

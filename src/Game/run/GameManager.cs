@@ -105,7 +105,7 @@ public partial class GameManager : Behaviour
         else Log.Error($"GameManager: selected chapter {idx} is not in the chapter list");
         isInfinityMode = prefs.InfinityModeOn;
         Rewards = new List<Reward>();
-        RunMusic.Stop();
+        AudioManager.Instance.StopBGM();
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public partial class GameManager : Behaviour
         StartCoroutine(WaveRoutineName, WaveRoutine());
         StartCoroutine(nameof(CreateStore), CreateStore());
         StartCoroutine(nameof(CreatePotion), CreatePotion());
-        if (chapter is not null) RunMusic.Play(chapter.chapterTheme);
+        if (chapter is not null) AudioManager.Instance.PlayBGM(chapter.chapterTheme);
         if (PauseButton != null) PauseButton.SetActive(true);
         if (InventoryButton != null) InventoryButton.SetActive(true);
     }
@@ -268,30 +268,17 @@ public partial class GameManager : Behaviour
 
     // ---- announcements -----------------------------------------------------------------------
 
-    Coroutine? alertRoutine;
+    Tween? alertTween;
 
     /// <summary>Types the announcement letter by letter over 3 s of game time, then hides it.</summary>
     public void Alert(string text)
     {
         if (alertText == null) return;
-        if (alertRoutine is not null) StopCoroutine(alertRoutine);
-        alertRoutine = StartCoroutine(TypeAlert(alertText, text));
-    }
-
-    static IEnumerator TypeAlert(Label label, string text)
-    {
+        var label = alertText;
+        alertTween?.Kill();
         label.text = "";
         label.gameObject.SetActive(true);
-        var letters = VisibleLetters.Split(text);
-        for (float s = 0; s < 3f;)
-        {
-            yield return null;
-            s += Time.deltaTime;
-            int shown = (int)MathF.Min(letters.Count, MathF.Floor(letters.Count * s / 3f));
-            label.text = VisibleLetters.Prefix(text, letters, shown);
-        }
-        label.text = text;
-        label.gameObject.SetActive(false);
+        alertTween = label.TypeText(text, 3f).SetLink(label).OnComplete(() => label.gameObject.SetActive(false));
     }
 
     // ---- merchants and potions ---------------------------------------------------------------

@@ -231,17 +231,14 @@ public class Player : Behaviour
         if (BloodScreen != null)
         {
             var screen = BloodScreen;
-            StartCoroutine(FlashBlood(screen));
+            screen.ColorTo(new Color(1, 1, 1, 1), 0.25f).SetLink(screen)
+                .OnComplete(() => screen.ColorTo(new Color(0, 0, 0, 0), 0.25f).SetLink(screen));
         }
         if (Camera.main is { } cam && cam != null)
-            StartCoroutine(Motion.Shake(o => { if (cam != null) cam.transform.rotationZ = o.X; }, 0.3f, 10f, 10, realtime: true,
-                () => { if (cam != null) cam.transform.rotationZ = 0; }));
-    }
-
-    static IEnumerator FlashBlood(Image screen)
-    {
-        yield return Motion.Fade(() => screen.color, c => { if (screen != null) screen.color = c; }, new Color(1, 1, 1, 1), 0.25f, realtime: false);
-        yield return Motion.Fade(() => screen.color, c => { if (screen != null) screen.color = c; }, new Color(0, 0, 0, 0), 0.25f, realtime: false);
+        {
+            var t = cam.transform;
+            t.ShakeRotation(0.3f, 10f, 10, 30f, true).SetUpdate(true).SetLink(cam).OnComplete(() => t.rotationZ = 0);
+        }
     }
 
     public void Heal(float heal)

@@ -59,15 +59,4 @@ public static class RunServices
         public static readonly NoPatterns Instance = new();
         public void StartPattern(int index) { }
     }
-
-}
-
-/// <summary>The run's music calls, silent until a sound manager is wired in.</summary>
-public static class RunMusic
-{
-    public static Action Stop = () => { };
-    public static Action Pause = () => { };
-    public static Action Resume = () => { };
-    public static Action<string> Play = _ => { };
-    public static Action PlayMenu = () => { };
 }
