@@ -55,7 +55,7 @@ public class PhysicsBenchmarks
         world.UseAllPairs = true;
         for (int i = 0; i < 4; i++) Step();
         world.UseAllPairs = false;
-        for (int i = 0; i < 1000; i++) Step();
+        for (int i = 0; i < 6000; i++) Step();
     }
 
     [GlobalCleanup]

@@ -59,8 +59,9 @@ internal sealed class AllPairsBroadPhase : BroadPhase
 }
 
 /// <summary>
-/// A uniform grid hashed into a fixed table of buckets, rebuilt each step by counting sort: each shape
-/// is listed in every cell its bounds cover. A pair is reported only from the cell that holds the
+/// A uniform grid rebuilt each step by counting sort: each shape is listed in every cell its bounds
+/// cover, one bucket per cell of the occupied window (or cells hashed into a table when the shapes
+/// are spread too far for a window). A pair is reported only from the cell that holds the
 /// lower-left corner of the two bounds' overlap, so pairs sharing several cells come out once. Shapes
 /// covering very many cells are kept aside and tested against everything.
 /// </summary>
@@ -76,7 +77,7 @@ internal sealed class GridBroadPhase : BroadPhase
     WorldShape[] shapes = Array.Empty<WorldShape>();
     int count;
     int[] bucketStart = new int[65];
-    int bucketMask = 63;
+    int bucketMask = 63, bucketCount;
     Entry[] entries = new Entry[256];
     int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
     bool[] oversized = new bool[64];
@@ -96,8 +97,14 @@ internal sealed class GridBroadPhase : BroadPhase
         return c < -CellLimit ? -CellLimit : c > CellLimit ? CellLimit : (int)c;
     }
 
+    // While the shapes' cells fit a window of modest size, each cell has its own bucket; a spread-out
+    // world falls back to hashing the cells into a table.
+    bool dense;
+    int windowX, windowY, windowWidth, windowHeight;
+
     int Bucket(int x, int y)
     {
+        if (dense) return (y - windowY) * windowWidth + (x - windowX);
         // Mix both coordinates and take the high bits, which the multiply spreads best.
         uint h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u;
         h ^= h >> 15;
@@ -116,15 +123,11 @@ internal sealed class GridBroadPhase : BroadPhase
             cellX0 = new int[n]; cellY0 = new int[n]; cellX1 = new int[n]; cellY1 = new int[n];
             oversized = new bool[n]; stamps = new int[n];
         }
-        int buckets = 64;
-        while (buckets < count * 2) buckets <<= 1;
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        bucketMask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
         oversizedList.Clear();
 
-        // Count the entries of each bucket (shifted by one so the prefix sum gives the starts).
+        // Cell ranges, the shapes too big for cells, and the window the rest cover.
         int total = 0;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             ref readonly var s = ref shapes[i];
@@ -133,9 +136,37 @@ internal sealed class GridBroadPhase : BroadPhase
             long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             if (cells > MaxCellsPerShape || cells <= 0) { oversized[i] = true; oversizedList.Add(i); continue; }
             oversized[i] = false;
-            for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++) bucketStart[Bucket(x, y) + 1]++;
             total += (int)cells;
+            if (x0 < minX) minX = x0;
+            if (y0 < minY) minY = y0;
+            if (x1 > maxX) maxX = x1;
+            if (y1 > maxY) maxY = y1;
+        }
+
+        long windowCells = total == 0 ? 0 : (long)(maxX - minX + 1) * (maxY - minY + 1);
+        int buckets;
+        dense = total > 0 && windowCells <= Math.Max(1024, 4L * count);
+        if (dense)
+        {
+            windowX = minX; windowY = minY; windowWidth = maxX - minX + 1; windowHeight = maxY - minY + 1;
+            buckets = (int)windowCells;
+        }
+        else
+        {
+            buckets = 64;
+            while (buckets < count * 2) buckets <<= 1;
+            bucketMask = buckets - 1;
+        }
+        bucketCount = buckets;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
+        Array.Clear(bucketStart, 0, buckets + 1);
+
+        // Count the entries of each bucket (shifted by one so the prefix sum gives the starts).
+        for (int i = 0; i < count; i++)
+        {
+            if (oversized[i]) continue;
+            for (int y = cellY0[i]; y <= cellY1[i]; y++)
+                for (int x = cellX0[i]; x <= cellX1[i]; x++) bucketStart[Bucket(x, y) + 1]++;
         }
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
         if (entries.Length < total) entries = new Entry[Math.Max(total, entries.Length * 2)];
@@ -144,11 +175,13 @@ internal sealed class GridBroadPhase : BroadPhase
         for (int i = 0; i < count; i++)
         {
             if (oversized[i]) continue;
+            var min = shapes[i].Min;
+            var max = shapes[i].Max;
             for (int y = cellY0[i]; y <= cellY1[i]; y++)
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 {
                     int b = Bucket(x, y);
-                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y, Min = shapes[i].Min, Max = shapes[i].Max };
+                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max };
                 }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -157,8 +190,7 @@ internal sealed class GridBroadPhase : BroadPhase
 
     public override void FindPairs(PairList pairs)
     {
-        int buckets = bucketMask + 1;
-        for (int b = 0; b < buckets; b++)
+        for (int b = 0; b < bucketCount; b++)
         {
             int start = bucketStart[b], end = bucketStart[b + 1];
             for (int i = start; i < end - 1; i++)
@@ -167,8 +199,10 @@ internal sealed class GridBroadPhase : BroadPhase
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var ej = ref entries[j];
-                    if (ej.X != ei.X || ej.Y != ei.Y) continue;
-                    if (ei.Min.X > ej.Max.X || ej.Min.X > ei.Max.X || ei.Min.Y > ej.Max.Y || ej.Min.Y > ei.Max.Y) continue;
+                    // One branch for the whole test: the outcomes are too mixed to predict piece by piece.
+                    bool meet = (ej.X == ei.X) & (ej.Y == ei.Y)
+                        & (ei.Min.X <= ej.Max.X) & (ej.Min.X <= ei.Max.X) & (ei.Min.Y <= ej.Max.Y) & (ej.Min.Y <= ei.Max.Y);
+                    if (!meet) continue;
                     if (Cell(MathF.Max(ei.Min.X, ej.Min.X)) != ei.X || Cell(MathF.Max(ei.Min.Y, ej.Min.Y)) != ei.Y) continue;
                     pairs.Add(ei.Proxy, ej.Proxy);
                 }
@@ -195,6 +229,12 @@ internal sealed class GridBroadPhase : BroadPhase
             for (int i = 0; i < count; i++)
                 if (Overlaps(shapes[i], min, max)) results.Add(i);
             return;
+        }
+        if (dense)
+        {
+            // Outside the window there are no entries.
+            x0 = Math.Max(x0, windowX); y0 = Math.Max(y0, windowY);
+            x1 = Math.Min(x1, windowX + windowWidth - 1); y1 = Math.Min(y1, windowY + windowHeight - 1);
         }
         if (++stamp == int.MaxValue) { Array.Clear(stamps); stamp = 1; }
         for (int y = y0; y <= y1; y++)

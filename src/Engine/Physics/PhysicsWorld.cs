@@ -174,12 +174,11 @@ public sealed class PhysicsWorld : EngineSystem
 
         Sync();
         FindContacts();
-        bool pushed = Separate();
+        // Pushes and callbacks may move things: queries from then on look again.
+        if (Separate()) dirty = true;
         DiffContacts();
         (previous, touching) = (touching, previous);
-        bool sent = Dispatch();
-        // Pushes and callbacks may have moved things: let the next query look again.
-        if (pushed || sent) dirty = true;
+        if (Dispatch()) dirty = true;
     }
 
     /// <summary>Reads every live collider's shape and rebuilds the broad phase.</summary>
@@ -367,7 +366,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (go.IsDestroyed) return;
         var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 1; i < comps.Count; i++) // the first is always the transform
         {
             if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
             var type = b.GetType();

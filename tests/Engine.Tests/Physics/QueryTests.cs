@@ -149,8 +149,10 @@ public class QueryTests : IDisposable
         Assert.Same(c, Physics2D.OverlapPoint(new Vector2(52.5f, 0)));
     }
 
-    [Fact]
-    public void GridAndAllPairsFindTheSameContacts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // an outlier far away spreads the cells too wide for one window
+    public void GridAndAllPairsFindTheSameContacts(bool spread)
     {
         var rng = new SeededRandom(7);
         var world = rt.GetSystem<PhysicsWorld>();
@@ -165,6 +167,11 @@ public class QueryTests : IDisposable
             logs.Add(go.Log());
         }
         logs.Add(PhysicsFixture.Circle("huge", Vector2.Zero, 25, trigger: true).Log()); // too big for the grid cells
+        if (spread)
+        {
+            logs.Add(PhysicsFixture.Circle("far", new Vector2(90000, -70000), 1, trigger: true).Log());
+            logs.Add(PhysicsFixture.Circle("farBody", new Vector2(90000.5f, -70000), 1, body: RigidbodyType2D.Kinematic).Log());
+        }
         rt.Steps();
         var grid = logs.SelectMany(l => l.calls.Select(c => l.name + ">" + c)).Order().ToList();
         Assert.True(grid.Count > 100);
