@@ -40,7 +40,8 @@ public static class ChapterScenes
         return chapters.Chapters[i >= 0 && i < chapters.Chapters.Count ? i : 0].SceneName;
     }
 
-    public static GameManager Build(Scene scene, Chapter chapter, ChapterSceneSettings settings, ChapterDatabase? chapters, CharacterDatabase? heroes)
+    /// <summary>Builds a chapter scene; <paramref name="withRunParts"/> off leaves out the enemies, drops and numbers (fixtures bring their own).</summary>
+    public static GameManager Build(Scene scene, Chapter chapter, ChapterSceneSettings settings, ChapterDatabase? chapters, CharacterDatabase? heroes, bool withRunParts = true)
     {
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camObject.transform.position = new Vector3(0, 0, -10);
@@ -53,7 +54,7 @@ public static class ChapterScenes
         statsObject.AddComponent<InGameStat>().characterDatabase = heroes;
 
         new GameObject("Joystick").AddComponent<VirtualJoystick>();
-        AddRunParts(chapter, chapters, heroes);
+        if (withRunParts) AddRunParts(chapter, chapters);
 
         foreach (var part in Parts)
         {
@@ -81,16 +82,13 @@ public static class ChapterScenes
         return gm;
     }
 
-    /// <summary>The enemies, the drops, the floating numbers, the run's abilities and the offer screen.</summary>
-    static void AddRunParts(Chapter chapter, ChapterDatabase? chapters, CharacterDatabase? heroes)
+    /// <summary>The enemies, the drops and the floating numbers (the abilities come in through <see cref="Parts"/>).</summary>
+    static void AddRunParts(Chapter chapter, ChapterDatabase? chapters)
     {
         GameLayers.Apply();
         EnemyPool.Create(chapter, null, chapters);
         DropTemplates.CreatePools();
         new GameObject("DamageTextPool").AddComponent<DamageTextPool>();
-        var abilities = new GameObject("AbilityManager").AddComponent<AbilityManager>();
-        abilities.characterDatabase = heroes;
-        new GameObject("SkillOfferCanvas").AddComponent<SkillOfferCanvas>();
     }
 
     /// <summary>One screen per screen state; the shop and inventory are plain stand-ins until the shops have theirs.</summary>

@@ -85,7 +85,7 @@ sealed class RunGame : IDisposable
         {
             var fakes = new GameObject("Fakes");
             fakes.AddComponent<FakeServices>().Game = this;
-            ChapterScenes.Build(scene, Chapter, s, Chapters, Heroes);
+            ChapterScenes.Build(scene, Chapter, s, Chapters, Heroes, withRunParts: false);
         });
         beforeStart?.Invoke(this);
         Runtime.Scenes.LoadNow(SceneName);
