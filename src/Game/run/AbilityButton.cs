@@ -17,8 +17,6 @@ public class AbilityButton : Behaviour
     public Label? levelupText;
     public Label? LevelText;
     public Button? button;
-    /// <summary>The look's letter on a badge at the icon's corner, so cards with the same badge shape still differ.</summary>
-    public Label? glyphText;
     /// <summary>Star slots: filled for the levels held, the next one glowing, the rest dim.</summary>
     public List<Image> stars = new();
 
@@ -68,13 +66,7 @@ public class AbilityButton : Behaviour
     {
         if (nameText != null) nameText!.text = def is null ? "" : def.AbilityName.Text;
         if (descriptionText != null) descriptionText!.text = def is null ? "" : def.Description.Text;
-        if (icon != null) icon!.sprite = AbilityLooks.Icon(def?.Icon);
-        if (glyphText != null)
-        {
-            string glyph = def?.Icon?.glyph ?? "";
-            glyphText!.text = glyph;
-            glyphText.transform.parent!.gameObject.SetActive(glyph.Length > 0);
-        }
+        if (icon != null) icon!.sprite = GameArt.Icon(def);
     }
 
     void ShowStars(int level, int maxLevel)
@@ -107,16 +99,6 @@ public class AbilityButton : Behaviour
         iconGo.Rect().Stretch(10, 10, 10, 10);
         self.icon = iconGo.AddComponent<Image>();
         self.icon.preserveAspect = true;
-        var badge = UiKit.Node("GlyphBadge", iconFrame.transform);
-        badge.Rect().Place(new Vector2(1, 1), new Vector2(76, 76), new Vector2(8, 8), new Vector2(1, 1));
-        var badgeImage = badge.AddComponent<Image>();
-        badgeImage.color = Color.Hex("#1b1d2e");
-        badgeImage.cornerRadius = 38;
-        var badgeRing = badge.AddComponent<Outline>();
-        badgeRing.effectColor = UiTheme.Frame;
-        badgeRing.effectDistance = new Vector2(3, 3);
-        self.glyphText = UiKit.Text(badge.transform, "Glyph", "", 44, TextAnchor.MiddleCenter, UiTheme.Frame);
-        self.glyphText.bold = true;
 
         var text = UiKit.Node("Text", go.transform);
         text.Rect().Stretch(300, 26, 30, 26);

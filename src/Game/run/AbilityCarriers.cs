@@ -8,12 +8,13 @@ public static class AbilityCarriers
     public const float BoltRadius = 1.2f;
 
     /// <summary>
-    /// A straight bolt: a kinematic body, a trigger circle, a sprite glowing in <paramref name="tint"/>'s
-    /// colour and a <see cref="Projectile"/> dealing <paramref name="damage"/>'s element.
+    /// A straight shot: a kinematic body, a trigger circle, a sprite in <paramref name="tint"/>'s colour
+    /// drawn in <paramref name="style"/> ("bolt", "arrow", "bullet", "shuriken"...) and a
+    /// <see cref="Projectile"/> dealing <paramref name="damage"/>'s element.
     /// </summary>
-    public static Prefab Bolt(Elemental.Type tint, Elemental.Type damage = Elemental.Type.Normal)
+    public static Prefab Bolt(Elemental.Type tint, Elemental.Type damage = Elemental.Type.Normal, string style = "bolt")
     {
-        string name = "carrier.bolt." + tint + "." + damage;
+        string name = "carrier." + style + "." + tint + "." + damage;
         if (Prefabs.Get(name) is { } p) return p;
         return Prefabs.Register(name, () =>
         {
@@ -24,7 +25,7 @@ public static class AbilityCarriers
             col.isTrigger = true;
             col.radius = BoltRadius;
             var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = AbilityLooks.Bolt(tint);
+            r.sprite = GameArt.Projectile(tint, style);
             r.sortingOrder = 20;
             go.AddComponent<Projectile>().DamageType = damage;
             return go;

@@ -21,8 +21,7 @@ public class OfferScreenTests : IDisposable
         };
         game = new RunGame(hero);
         Rng.Shared = new SeededRandom(99);
-        screen = AbilityScenePart.AddTo();
-        AbilityManager.instance!.characterDatabase = game.Heroes;
+        screen = EngineObject.FindObjectOfType<SkillOfferCanvas>()!;
         game.Started();
     }
 
@@ -123,8 +122,7 @@ public class OfferScreenTests : IDisposable
     {
         EnemyTemplates.EnsureLoaded();
         var enemy = Prefabs.Get("ch1_chaser")!.Create(new Vector3(25, 0, 0), 0).GetComponent<Enemy>()!;
-        var finder = new GameObject("finder").AddComponent<SingleFinder>();
-        finder.Target = enemy;
+        EnemyPool.Instance!.popedEnemies.Add(enemy);
         float hp = enemy.CurrentHP;
         var basic = Manager.getBasicAbility()!;
         game.RunGameSeconds(3f);
@@ -135,12 +133,5 @@ public class OfferScreenTests : IDisposable
         var damageUp = Manager.GetRunAbility(Def("damageup"))!;
         damageUp.LevelUp();
         Assert.Equal(1.1f, game.Stats.AbilityDamageScale.Value, 4);
-    }
-
-    sealed class SingleFinder : Behaviour, IEnemyFinder
-    {
-        public Enemy? Target;
-        public List<GameObject> FindNearestEnemy(Vector3 position, float range, int num)
-            => Target != null && Target!.isAlive && Vector3.Distance(Target.transform.position, position) <= range ? new List<GameObject> { Target.gameObject } : new List<GameObject>();
     }
 }

@@ -13,8 +13,11 @@ public abstract class VolleyShot : Ability
     protected static InGameStat? Run => InGameStat.Instance;
     protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
 
-    // Plain bolts in the hero's colour: their damage is element-free unless the kind says otherwise.
-    public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(definition.AbilityElementType);
+    // Plain shots in the hero's colour: their damage is element-free unless the kind says otherwise.
+    public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(definition.AbilityElementType, style: ShotStyle(definition));
+
+    /// <summary>How the shots are drawn.</summary>
+    protected virtual string ShotStyle(AbilitySO definition) => "bolt";
 
     public override void OnAbilityEquiped() { }
     public override void OnAbilityDisabled() { }
@@ -65,6 +68,11 @@ public abstract class VolleyShot : Ability
 /// <summary>Keeps shooting the first volley's directions from wherever the hero is.</summary>
 public class EnergyBolt : VolleyShot
 {
+    protected override void OnCreated()
+    {
+        if (AbilitySound.Length == 0) AbilitySound = "shot_bolt";
+    }
+
     public override string GetDescription(int level) => "에너지 볼트~~";
 
     public override IEnumerator RepeaterShot(List<GameObject> targets)
@@ -83,9 +91,21 @@ public class EnergyBolt : VolleyShot
 /// <summary>Re-aims every volley at the same enemies, and shoots in the definition's element.</summary>
 public class RangerBasic : VolleyShot
 {
+    protected override void OnCreated()
+    {
+        if (AbilitySound.Length == 0) AbilitySound = abilitySO?.localURL == "gunner_basic" ? "shot_gun" : "shot_arrow";
+    }
+
     public override string GetDescription(int level) => "ranger";
 
     protected override bool UsesDefinitionElement => true;
+
+    protected override string ShotStyle(AbilitySO definition) => definition.localURL switch
+    {
+        "gunner_basic" => "bullet",
+        "ninja_basic" => "shuriken",
+        _ => "arrow",
+    };
 
     public override IEnumerator RepeaterShot(List<GameObject> targets)
     {
