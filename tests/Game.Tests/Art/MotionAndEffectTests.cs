@@ -70,6 +70,23 @@ public class MotionAndEffectTests : IDisposable
         Assert.Equal(Vector3.One, model.localScale);
     }
 
+    [Fact]
+    public void DressingAHeroTemplateReusesItsRendererAndFlashesIt()
+    {
+        var (hero, body) = Hero();
+        var c = GameContent.Load(ContentPaths.Root!).Characters.GetCharacter("samurai");
+        var r = ArtRig.DressHero(hero, c);
+        Assert.Same(body, r);
+        Assert.Equal(GameArt.Hero(c), r.sprite);
+        Assert.Same(body, hero.GetComponent<HitFlash>()!.target);
+        Assert.Equal(hero.transform, body.GetComponent<RunSquash>()!.watched);
+
+        // a bare object gets the model path built
+        var bare = new GameObject("Player");
+        var made = ArtRig.DressHero(bare, null);
+        Assert.Equal(made.transform, bare.transform.Find(ArtRig.ModelPath));
+    }
+
     [Theory]
     [InlineData("hit")]
     [InlineData("death")]

@@ -20,13 +20,15 @@ public static class ArtGallery
         runtime.Scenes.Register(SceneName + ".Ground", s => Build(Grounds, "theme_lava"));
         // the top left of the units page, seen up close
         runtime.Scenes.Register(SceneName + ".Close", s => Build(Units, "theme_forest", zoom: 2.5f));
+        runtime.Scenes.Register(SceneName + ".Effects", s => Build(Carriers, "theme_abyss", zoom: 2f, focus: new Vector2(0, -44)));
     }
 
-    static void Build(Action<Placer> lay, string theme, float zoom = 1)
+    static void Build(Action<Placer> lay, string theme, float zoom = 1, Vector2? focus = null)
     {
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var view = new View(Vector2.Zero, View.DefaultOrthographicSize / zoom, 0, Color.black).HalfExtents;
-        cam.transform.position = zoom == 1 ? new Vector3(0, 0, -10) : new Vector3(-36 + view.X, 64 - view.Y, -10);
+        var at = focus ?? (zoom == 1 ? Vector2.Zero : new Vector2(-36 + view.X, 64 - view.Y));
+        cam.transform.position = new Vector3(at.X, at.Y, -10);
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = Color.Hex("#20242a");
         camera.orthographicSize = View.DefaultOrthographicSize / zoom;

@@ -38,7 +38,7 @@ static class BossArt
             case Kind.Lava: Golem(p, Tones.Of("#3d2b28"), Color.Hex("#ff7a2a"), lava: true); break;
             case Kind.Ice: IceGiant(p); break;
             case Kind.Thunder: StormBeast(p); break;
-            case Kind.Stone: Golem(p, Tones.Of("#8d877d"), Color.Hex("#7fe0ff"), lava: false); break;
+            case Kind.Stone: Titan(p); break;
             default: Warlock(p); break;
         }
     }
@@ -74,7 +74,7 @@ static class BossArt
         p.Shape(Brush.Pts(V(0.6f, -4), 1, -2.6f, 0.6f, 2.6f, 0.6f, 1.6f, -1, 0, -0.3f, -1.6f, -1), bark.Ink, bark.Ink, 0);
     }
 
-    /// <summary>A hulking golem of rock; lava veins (fire) or glowing runes (stone).</summary>
+    /// <summary>A hulking golem of rock; lava veins (fire) or glowing runes.</summary>
     static void Golem(IPainter p, Tones rock, Color glow, bool lava)
     {
         var deep = Tones.Of(Tones.Shade(rock.Main, 0.75f));
@@ -112,6 +112,39 @@ static class BossArt
         p.Line(V(-3, 13.5f), V(5.6f, 13.5f), 1.6f, rock.Ink);
         p.GlowEye(V(-0.6f, 13.5f), 0.9f, glow);
         p.GlowEye(V(3.6f, 13.5f), 0.9f, glow);
+    }
+
+    /// <summary>A titan of stacked boulders: floating fists, a rune-lit chest, one great eye.</summary>
+    static void Titan(IPainter p)
+    {
+        var rock = Tones.Of("#7d8596");
+        var deep = Tones.Of("#5f6676");
+        var rune = Color.Hex("#7fe0ff");
+        var moss = Tones.Of("#6f9a52");
+        p.GroundShadow(V(0, -14), 10);
+        p.Blob(V(-4.5f, -11), V(3.2f, 2.8f), deep);
+        p.Blob(V(4.5f, -11), V(3.2f, 2.8f), deep);
+        p.Blob(V(0, -1), V(9.5f, 8.5f), rock);
+        p.Blob(V(-8.5f, 4.5f), V(3.6f, 3.0f), deep); // shoulders
+        p.Blob(V(8.5f, 4.5f), V(3.6f, 3.0f), deep);
+        // fists hover apart from the body, held by the runes
+        foreach (var f in new[] { V(-13, -4), V(13.5f, -5) })
+        {
+            p.Circle(f, 4.2f, rune.WithAlpha(0.15f));
+            p.Shape(Brush.Ngon(f, 3.2f, 6, 15, 0.9f), rock, 0.32f);
+            p.Line(f + V(-1.4f, 0.6f), f + V(1.2f, 0.9f), 0.3f, rock.Dark);
+        }
+        p.Shape(Brush.Ngon(V(0, 1), 3.6f, 6, 90), deep, 0.3f);
+        p.CircleOutline(V(0, 1), 2.4f, 0.45f, rune);
+        p.Shape(Brush.Star(V(0, 1), 1.6f, 4, 0.35f), rune, rune, 0);
+        p.Blob(V(-5.5f, 6.3f), V(3.2f, 1.1f), moss, shine: false, outline: 0);
+        p.Blob(V(4.5f, -7.5f), V(2.4f, 0.8f), moss, shine: false, outline: 0);
+        // head: a boulder with one great eye
+        p.Blob(V(1, 11.5f), V(5.2f, 4.4f), rock);
+        p.Blob(V(-1, 15.2f), V(3.2f, 1.0f), moss, shine: false, outline: 0);
+        p.Ellipse(V(2, 11.5f), V(3.0f, 1.8f), rock.Ink);
+        p.GlowEye(V(2.4f, 11.5f), 1.5f, rune);
+        p.Line(V(-1.4f, 13.6f), V(5.4f, 13.0f), 0.6f, rock.Dark);
     }
 
     /// <summary>A frost giant of ice crystals with a cold core.</summary>

@@ -50,7 +50,7 @@ static class EnemyArt
         Elemental.Type.Electric => "#eec23e",
         Elemental.Type.Dark => "#7a46b6",
         Elemental.Type.Holy => "#f1e4b8",
-        _ => "#9c9080",
+        _ => "#a8805e", // clay, to stand out on grey stone ground
     });
 
     static Vector2 V(float x, float y) => new(x, y);

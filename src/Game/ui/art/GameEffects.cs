@@ -88,6 +88,8 @@ public static partial class GameArt
 {
     public static Sprite Particle() => Make("art.particle", new(2, 2), p =>
     {
-        for (int i = 4; i >= 1; i--) p.Circle(Vector2.Zero, i / 4f, Color.white.WithAlpha(0.25f + (4 - i) * 0.2f));
+        p.Circle(Vector2.Zero, 1f, Color.white.WithAlpha(0.3f));
+        p.Circle(Vector2.Zero, 0.8f, Color.white.WithAlpha(0.6f));
+        p.Circle(Vector2.Zero, 0.6f, Color.white);
     });
 }

@@ -217,6 +217,9 @@ static class HeroArt
                 p.Arc(V(2.4f, -0.6f), 3.0f, -65, 65, 0.55f, wood.Main);
                 p.Arc(V(2.4f, -0.6f), 3.0f, -65, 65, 0.15f, wood.Ink);
                 p.Line(V(3.7f, -3.3f), V(3.7f, 2.1f), 0.12f, Color.Hex("#eeeeee"));
+                // an arrow on the string
+                p.Stick(V(3.4f, -0.6f), V(6.4f, -0.6f), 0.22f, Color.Hex("#c89a5c"), ArtPalette.Ink, 0.12f);
+                p.Shape(Brush.Pts(V(6.3f, -0.6f), 1, 0, 0.45f, 0.9f, 0, 0, -0.45f), metal, 0.15f);
                 break;
             case Weapon.Gun:
                 p.Box(V(2.4f, -1.0f), V(3.2f, 0.9f), 0.3f, Tones.Of("#4a4450"));

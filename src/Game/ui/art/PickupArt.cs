@@ -64,17 +64,24 @@ static class PickupArt
         p.GroundShadow(V(0, -2.7f), 4.2f);
         if (open)
         {
-            p.Box(V(-3.6f, 0.8f), V(7.2f, 2.6f), 1.1f, Tones.Of("#8a5426"));
-            p.Glow(V(0, 0.6f), 3.4f, Color.Hex("#ffe27a"), 0.35f);
-            foreach (var (x, y) in new[] { (-1.6f, 0.5f), (0f, 0.9f), (1.6f, 0.4f) })
-                p.Ball(V(x, y), 0.8f, gold, outline: 0.18f);
+            // the lid thrown back, its inside showing, light and coins spilling out
+            p.Shape(Brush.Pts(Vector2.Zero, 1, -3.6f, 0.9f, 3.6f, 0.9f, 3.1f, 3.6f, -3.1f, 3.6f), Tones.Of("#6e3f1c"));
+            p.Line(V(-3.0f, 3.3f), V(3.0f, 3.3f), 0.4f, gold.Main);
+            p.Glow(V(0, 1.2f), 3.4f, Color.Hex("#ffe27a"), 0.3f);
         }
         p.Box(V(-3.6f, -2.6f), V(7.2f, 3.4f), 0.4f, wood);
-        if (!open) p.Box(V(-3.6f, 0.6f), V(7.2f, 2.4f), 1.1f, Tones.Of("#b5773e"));
+        if (open)
+        {
+            p.Ellipse(V(0, 0.8f), V(3.3f, 0.5f), Color.Hex("#3a2010"));
+            foreach (var (x, y) in new[] { (-1.5f, 0.9f), (1.4f, 0.8f), (0f, 1.3f) })
+                p.Ball(V(x, y), 0.75f, gold, outline: 0.18f);
+            p.Shape(Brush.Pts(V(0.7f, 1.6f), 1, -0.5f, 0.2f, -0.25f, 0.6f, 0.25f, 0.6f, 0.5f, 0.2f, 0, -0.4f), Tones.Of("#5cc8ff"), 0.15f);
+        }
+        else p.Box(V(-3.6f, 0.6f), V(7.2f, 2.4f), 1.1f, Tones.Of("#b5773e"));
         foreach (float x in stackalloc float[] { -2.7f, 2.7f })
         {
-            p.Line(V(x, -2.6f), V(x, open ? 0.8f : 3.0f), 0.5f, gold.Dark);
-            p.Line(V(x, -2.6f), V(x, open ? 0.8f : 3.0f), 0.3f, gold.Main);
+            p.Line(V(x, -2.6f), V(x, open ? 0.6f : 3.0f), 0.5f, gold.Dark);
+            p.Line(V(x, -2.6f), V(x, open ? 0.6f : 3.0f), 0.3f, gold.Main);
         }
         p.Box(V(-0.6f, -0.3f), V(1.2f, 1.3f), 0.2f, gold, 0.22f);
         p.Circle(V(0, 0.25f), 0.18f, ArtPalette.Ink);
@@ -144,7 +151,8 @@ public static partial class GameArt
 
     public static Sprite Stone(StoneType type) => Fitted($"art.stone.{type}", p => PickupArt.Stone(p, type));
     public static Sprite Potion() => Fitted("art.potion", PickupArt.Potion);
-    public static Sprite Chest(bool open) => Make(open ? "art.chest.open" : "art.chest.closed", new(9, 8), p => PickupArt.Chest(p, open));
+    /// <summary>The reward chest; open and closed share one box so they swap in place.</summary>
+    public static Sprite Chest(bool open) => Make(open ? "art.chest.open" : "art.chest.closed", new(9, 9.4f), p => PickupArt.Chest(p, open), new(0.5f, 4.3f / 9.4f));
     public static Sprite Merchant() => Fitted("art.merchant", PickupArt.Merchant);
     public static Sprite Tombstone() => Fitted("art.tombstone", PickupArt.Tombstone);
     public static Sprite Roulette() => Fitted("art.roulette", PickupArt.Roulette);
