@@ -161,12 +161,25 @@ public partial class GameManager : Behaviour
     public IEnumerator Count(Action callback)
     {
         SetCounter("Ready");
-        yield return new WaitForSecondsRealtime(1f);
+        yield return ShownFor(1f);
         SetCounter("Go!");
-        yield return new WaitForSecondsRealtime(0.5f);
+        yield return ShownFor(0.5f);
         SetCounter("");
         countCoroutine = null;
         callback();
+    }
+
+    /// <summary>
+    /// Waits real seconds, but a stalled frame (the first draws of a scene) counts no more than the
+    /// engine's longest frame, so the countdown is never over before it was seen.
+    /// </summary>
+    static IEnumerator ShownFor(float seconds)
+    {
+        for (float shown = 0; shown < seconds - 1e-4f;)
+        {
+            yield return null;
+            shown += MathF.Min(Time.unscaledDeltaTime, Runtime.Current.Time.maximumDeltaTime);
+        }
     }
 
     void SetCounter(string text)

@@ -43,6 +43,7 @@ public static class ChapterScenes
     /// <summary>Builds a chapter scene; <paramref name="withRunParts"/> off leaves out the enemies, drops and numbers (fixtures bring their own).</summary>
     public static GameManager Build(Scene scene, Chapter chapter, ChapterSceneSettings settings, ChapterDatabase? chapters, CharacterDatabase? heroes, bool withRunParts = true)
     {
+        GameLayers.Apply();
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camObject.transform.position = new Vector3(0, 0, -10);
         camObject.AddComponent<Camera>().backgroundColor = settings.Background;
@@ -85,7 +86,6 @@ public static class ChapterScenes
     /// <summary>The enemies, the drops and the floating numbers (the abilities come in through <see cref="Parts"/>).</summary>
     static void AddRunParts(Chapter chapter, ChapterDatabase? chapters)
     {
-        GameLayers.Apply();
         EnemyPool.Create(chapter, null, chapters);
         DropTemplates.CreatePools();
         new GameObject("DamageTextPool").AddComponent<DamageTextPool>();

@@ -24,6 +24,7 @@ public static class RunTemplates
                 p.Circle(new Vector2(0, -1.5f), 1.4f, Color.Hex("#f2c53d"));
             });
             go.tag = "Store";
+            go.layer = GameLayers.Wall;   // solid to the hero, so walking into it opens the shop
             var body = go.AddComponent<Rigidbody2D>();
             body.bodyType = RigidbodyType2D.Kinematic;
             go.AddComponent<CircleCollider2D>().radius = 5f;
@@ -39,6 +40,7 @@ public static class RunTemplates
                 p.Circle(new Vector2(-0.8f, -0.2f), 0.6f, new Color(1, 1, 1, 0.7f));
             });
             go.tag = "Potion";
+            go.layer = GameLayers.Item;
             var c = go.AddComponent<CircleCollider2D>();
             c.radius = 2.5f;
             c.isTrigger = true;

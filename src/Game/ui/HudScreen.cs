@@ -20,7 +20,7 @@ public class HudScreen : Behaviour
         if (gm == null) return;
         var hero = gm.player;
         if (HealthFill != null && hero != null && InGameStat.Instance is { } stats && stats.PlayerMaxHP.Value > 0)
-            HealthFill.fillAmount = hero.HP / stats.PlayerMaxHP.Value;
+            HealthFill.fillAmount = gm.IsRunStarted ? hero.HP / stats.PlayerMaxHP.Value : 1f;
         if (ExpFill != null) ExpFill.fillAmount = gm.ExpFraction();
         if (GoldText != null) GoldText.text = gm.Gold.Value.ToString(CultureInfo.InvariantCulture);
         if (WaveText != null) WaveText.text = WaveLabel(gm);

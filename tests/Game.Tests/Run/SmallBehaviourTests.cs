@@ -45,3 +45,27 @@ public class SmallBehaviourTests
         Assert.Equal("1", label.text);
     }
 }
+
+public class MerchantContactTests
+{
+    [Fact]
+    public void WalkingIntoTheMerchantOpensTheShopAndLeavingDestroysIt()
+    {
+        using var game = new RunGame(settings: s => { s.StoreChance = 100; s.StoreFrequency = 1; }).Started();
+        game.RunGameSeconds(1.05f);
+        var store = game.GM.store!;
+        store.transform.position = game.Hero0.transform.position + new Vector3(12, 0, 0);
+        game.Input.PressKey(KeyCode.D);
+        for (int i = 0; i < 120 && game.GM.mUIState != GameManager.UIState.Store; i++) game.Step();
+        game.Input.ReleaseKey(KeyCode.D);
+        Assert.Equal(GameManager.UIState.Store, game.GM.mUIState);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.NotNull(game.GM.currentStore);
+
+        game.GM.ExitStore();
+        game.Step();
+        Assert.True(store == null);
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
