@@ -348,7 +348,13 @@ public partial class GameManager
     {
         if (!RewardOpen) return;
         RunEndHooks(emitEnded: true);
-        SceneManager.LoadScene(ChapterSelectScene);
+        if (Runtime.Current.Scenes.Has(ChapterSelectScene)) SceneManager.LoadScene(ChapterSelectScene);
+        else
+        {
+            // Without the menus, leaving plays the chapter again rather than freezing on the results.
+            Log.Warning($"GameManager: no scene '{ChapterSelectScene}'; the chapter starts again");
+            if (chapter is not null) SceneManager.LoadScene(chapter.SceneName);
+        }
         AudioManager.Instance.PlayMenuBGM();
         Time.timeScale = 1f;
     }
