@@ -20,6 +20,8 @@ public static class ArtGallery
         runtime.Scenes.Register(SceneName + ".Ground", s => Build(Grounds, "theme_lava"));
         // the top left of the units page, seen up close
         runtime.Scenes.Register(SceneName + ".Close", s => Build(Units, "theme_forest", zoom: 2.5f));
+        runtime.Scenes.Register(SceneName + ".IconsClose", s => Build(Icons, "theme_frost", zoom: 2f));
+        runtime.Scenes.Register(SceneName + ".Chapters", s => Build(Chapters, "theme_rift"));
         runtime.Scenes.Register(SceneName + ".Effects", s => Build(Carriers, "theme_abyss", zoom: 2f, focus: new Vector2(0, -44)));
     }
 
@@ -143,6 +145,25 @@ public static class ArtGallery
         label.transform.position = new Vector3(0, -56, 0);
         label.fontSize = 3.5f;
         label.text = "<sprite=0>12 <sprite=1>3 <sprite=2>4 <sprite=3>5 <sprite=4>6 <sprite=5>7  <sprite=6>100 <sprite=7>2 <sprite=8>350";
+    }
+
+    /// <summary>Each chapter's roster standing on its own ground, to check they read against it.</summary>
+    static void Chapters(Placer at)
+    {
+        string[] themes = { "theme_forest", "theme_lava", "theme_frost", "theme_storm", "theme_stone", "theme_abyss" };
+        string[] roles = { "chaser", "brute", "swift", "special_a", "special_b" };
+        for (int ch = 0; ch < 6; ch++)
+        {
+            float y = 52 - ch * 19;
+            for (int x = 0; x < 5; x++)
+            {
+                var tile = Place(GameArt.Ground(themes[ch], x), new Vector2(-28.8f + x * 14.4f, y), 0.9f);
+                tile.sortingOrder = -50;
+            }
+            for (int i = 0; i < roles.Length; i++) Place(GameArt.Enemy($"ch{ch + 1}_{roles[i]}"), new Vector2(-29 + i * 14.4f, y), 0.9f);
+        }
+        Place(GameArt.Hero(Content()?.Characters.GetCharacter("ninja")), new Vector2(-20, -60));
+        Place(GameArt.Boss("boss_stone"), new Vector2(10, -55), 0.5f);
     }
 
     static void Grounds(Placer at)

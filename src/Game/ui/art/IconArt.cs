@@ -121,6 +121,8 @@ static class IconArt
 
 public static partial class GameArt
 {
+    static readonly HashSet<string> unknownIcons = new(StringComparer.Ordinal);
+
     static Sprite IconSprite(string name, IconArt.Frame frame, string symbol, Elemental.Type element, bool up = false)
         => Make(name, new(IconSize, IconSize), p => IconArt.Paint(p, frame, symbol, element, up));
 
@@ -134,7 +136,7 @@ public static partial class GameArt
     {
         string id = Key(abilityId);
         var (symbol, e, frame) = IconArt.ForAbility(id, look, element);
-        if (!IconArt.KnowsAbility(id)) Log.Debug($"no icon drawn for ability '{id}'; using its look");
+        if (!IconArt.KnowsAbility(id)) lock (unknownIcons) { if (unknownIcons.Add(id)) Log.Debug($"no icon drawn for ability '{id}'; using its look"); }
         return IconSprite($"art.icon.ability.{id}.{symbol}.{e}", frame, symbol, e, up: frame == IconArt.Frame.Passive);
     }
 
