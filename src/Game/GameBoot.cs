@@ -10,6 +10,7 @@ public static class GameBoot
 
     public static void Register(Runtime runtime)
     {
+        AbilityScenePart.Install();
         // The selected chapter comes first, so a plain start plays it (until the menus exist).
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);

@@ -85,7 +85,7 @@ public class AbilityManager : Behaviour
         // A move cut short by the last run's end must not hold this run's moving abilities.
         Ability.isMoving = false;
         IngameAbilities = new List<Ability>();
-        var character = Characters?.GetCharacter(Preference.Instance.SelectedCharacter);
+        var character = Characters?.GetCharacter(Preference.Instance.SelectedCharacter) ?? RunCharacter();
         if (character?.BasicAbility is { } basic && Create(basic) is { } basicAbility)
             basicAbility.LevelUp();
         foreach (var def in AbilityDeck)
@@ -93,6 +93,13 @@ public class AbilityManager : Behaviour
         if (character?.Class is { } cls)
             foreach (var def in cls.passiveAbilities) Create(def);
         foreach (var a in IngameAbilities.ToArray()) a.OnRunStart();
+    }
+
+    // A run built on a hero list of its own knows its hero where the content's list doesn't.
+    static Character? RunCharacter()
+    {
+        var gm = GameManager.Instance;
+        return gm != null ? gm!.selectedCharacter : null;
     }
 
     Ability? Create(AbilitySO def)

@@ -21,7 +21,7 @@ public class OfferScreenTests : IDisposable
         };
         game = new RunGame(hero);
         Rng.Shared = new SeededRandom(99);
-        screen = EngineObject.FindObjectOfType<SkillOfferCanvas>()!;
+        screen = AbilityScenePart.AddTo();
         game.Started();
     }
 
