@@ -199,7 +199,7 @@ internal sealed class GridBroadPhase : BroadPhase
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var ej = ref entries[j];
-                    // One branch for the whole test: the outcomes are too mixed to predict piece by piece.
+                    // One branch for the whole test: the outcomes are too mixed to predict one at a time.
                     bool meet = (ej.X == ei.X) & (ej.Y == ei.Y)
                         & (ei.Min.X <= ej.Max.X) & (ej.Min.X <= ei.Max.X) & (ei.Min.Y <= ej.Max.Y) & (ej.Min.Y <= ei.Max.Y);
                     if (!meet) continue;

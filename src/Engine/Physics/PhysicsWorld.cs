@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vorkanth.Engine;
@@ -13,7 +12,8 @@ namespace Vorkanth.Engine;
 /// least one side has a body that moves (dynamic or kinematic) for a trigger pair, or a dynamic body
 /// for a solid pair. A pair in contact now but not last step gets Enter; a trigger pair in contact
 /// both steps gets Stay; a pair in contact last step but not now gets Exit, whatever the reason (moved
-/// apart, layer changed, collider disabled, destroyed or deactivated, trigger switched). Switching
+/// apart, layer changed, collider disabled, destroyed or deactivated, body no longer simulated,
+/// trigger switched). Switching
 /// trigger on or off while overlapping ends the old kind of contact and starts the new one. Exits are
 /// sent first, then enters, then stays. Each side's callbacks reach every live behaviour on its
 /// collider's object and, when the body sits on another object, on the body's object too.
@@ -21,15 +21,14 @@ namespace Vorkanth.Engine;
 /// kinematic or static only the dynamic one moves. Solid pairs within a small skin of each other
 /// stay in contact, so a body resting against a wall does not flicker in and out.
 ///
-/// Queries see the colliders as of the last step, refreshed once per frame and step and whenever a
-/// collider or body was added, removed or changed since; <see cref="SyncTransforms"/> forces it.
+/// Queries read the shapes as they were last taken: again at most once per frame and per step, and
+/// after any collider or body was added, removed or changed; <see cref="SyncTransforms"/> forces it.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
     internal const float ContactSkin = 0.01f;
 
-    readonly uint[] layerMatrix = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
-    readonly string[] layerNames = new string[32];
+    readonly PhysicsLayers layers = new();
 
     readonly List<Collider2D> colliders = new();
     readonly List<Rigidbody2D> bodies = new();
@@ -48,16 +47,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly PairList pairs = new();
     readonly List<int> candidates = new();
     readonly List<long> hitKeys = new();
-    readonly List<Behaviour> receivers = new();
-    readonly Dictionary<Type, ContactCalls> callsByType = new();
-
-    Dictionary<PairKey, Contact> touching = new(), previous = new();
-    readonly List<Contact> exits = new(), enters = new(), stays = new();
-
-    public PhysicsWorld()
-    {
-        layerNames[0] = "Default";
-    }
+    readonly ContactTracker contacts = new();
 
     /// <summary>Whether queries report trigger colliders (they do unless switched off).</summary>
     public bool queriesHitTriggers { get; set; } = true;
@@ -73,43 +63,20 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal int BodiesVersion { get; private set; }
     internal int ColliderCount => colliders.Count;
-    internal int ContactCount => previous.Count; // the last step's, after the swap
+    internal int ContactCount => contacts.Count;
 
     BroadPhase Broad => UseAllPairs ? allPairs : grid;
 
     // ---- layers ----------------------------------------------------------------------------
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if (!ValidLayer(a) || !ValidLayer(b)) { Log.Error($"IgnoreLayerCollision: layers are 0 to 31, got {a} and {b}"); return; }
-        if (ignore) { layerMatrix[a] &= ~(1u << b); layerMatrix[b] &= ~(1u << a); }
-        else { layerMatrix[a] |= 1u << b; layerMatrix[b] |= 1u << a; }
-    }
-
-    public bool GetIgnoreLayerCollision(int a, int b)
-        => ValidLayer(a) && ValidLayer(b) && (layerMatrix[a] & (1u << b)) == 0;
-
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Ignore(a, b, ignore);
+    public bool GetIgnoreLayerCollision(int a, int b) => layers.Ignored(a, b);
     /// <summary>The layers that <paramref name="layer"/> meets, as a mask.</summary>
-    public int GetLayerCollisionMask(int layer) => ValidLayer(layer) ? (int)layerMatrix[layer] : 0;
-
-    public void SetLayerName(int layer, string name)
-    {
-        if (!ValidLayer(layer)) { Log.Error($"SetLayerName: layers are 0 to 31, got {layer}"); return; }
-        layerNames[layer] = name ?? "";
-    }
-
-    public int NameToLayer(string name)
-    {
-        if (string.IsNullOrEmpty(name)) return -1;
-        for (int i = 0; i < 32; i++) if (layerNames[i] == name) return i;
-        return -1;
-    }
-
-    public string LayerToName(int layer) => ValidLayer(layer) ? layerNames[layer] ?? "" : "";
-
-    static bool ValidLayer(int l) => l is >= 0 and <= 31;
-
-    bool LayersMeet(int a, int b) => (layerMatrix[a] & (1u << b)) != 0;
+    public int GetLayerCollisionMask(int layer) => layers.MaskOf(layer);
+    public void SetLayerName(int layer, string name) => layers.SetName(layer, name);
+    /// <summary>The layer of that name, or -1.</summary>
+    public int NameToLayer(string name) => layers.ByName(name);
+    public string LayerToName(int layer) => layers.NameOf(layer);
 
     // ---- registration ----------------------------------------------------------------------
 
@@ -176,9 +143,7 @@ public sealed class PhysicsWorld : EngineSystem
         FindContacts();
         // Pushes and callbacks may move things: queries from then on look again.
         if (Separate()) dirty = true;
-        DiffContacts();
-        (previous, touching) = (touching, previous);
-        if (Dispatch()) dirty = true;
+        if (contacts.Report()) dirty = true;
     }
 
     /// <summary>Reads every live collider's shape and rebuilds the broad phase.</summary>
@@ -235,13 +200,13 @@ public sealed class PhysicsWorld : EngineSystem
     bool CanMeet(in ProxyInfo a, in ProxyInfo b)
     {
         if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) return false;
-        if (!LayersMeet(a.Layer, b.Layer)) return false;
+        if (!layers.Meet(a.Layer, b.Layer)) return false;
         return a.Trigger || b.Trigger ? a.Moves || b.Moves : a.Dynamic || b.Dynamic;
     }
 
     void FindContacts()
     {
-        touching.Clear();
+        contacts.BeginStep();
         pairs.Clear();
         Broad.FindPairs(pairs);
         for (int k = 0; k < pairs.Count; k++)
@@ -253,24 +218,7 @@ public sealed class PhysicsWorld : EngineSystem
             var hit = Narrowphase.Collide(shapes[i], shapes[j]);
             bool trigger = ia.Trigger || ib.Trigger;
             if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-            var ca = proxyColliders[i];
-            var cb = proxyColliders[j];
-            Rigidbody2D? ba = ia.Body, bb = ib.Body;
-            if (ca.id > cb.id)
-            {
-                (ca, cb) = (cb, ca);
-                (ba, bb) = (bb, ba);
-                hit.Normal = -hit.Normal;
-            }
-            var key = new PairKey(ca.id, cb.id);
-            // Mark the pair seen in last step's set now, so telling enters, stays and exits apart needs no second pass of look-ups.
-            ref var was = ref CollectionsMarshal.GetValueRefOrNullRef(previous, key);
-            var state = ContactState.New;
-            if (!Unsafe.IsNullRef(ref was))
-            {
-                if (was.Trigger == trigger) { was.Seen = true; state = ContactState.Kept; }
-            }
-            touching[key] = new Contact(ca, cb, ba, bb, trigger, hit) { State = state };
+            contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
         }
     }
 
@@ -278,7 +226,7 @@ public sealed class PhysicsWorld : EngineSystem
     bool Separate()
     {
         bool any = false;
-        foreach (var c in touching.Values)
+        foreach (var c in contacts.Current)
         {
             if (c.Trigger || c.Hit.Separation >= 0) continue;
             float wa = c.BodyA is { IsDynamic: true } ba ? 1f / ba.mass : 0f;
@@ -302,77 +250,6 @@ public sealed class PhysicsWorld : EngineSystem
             }
         }
         return any;
-    }
-
-    void DiffContacts()
-    {
-        exits.Clear(); enters.Clear(); stays.Clear();
-        foreach (var was in previous.Values)
-            if (!was.Seen) exits.Add(was);
-        foreach (var now in touching.Values)
-        {
-            if (now.State == ContactState.New) enters.Add(now);
-            else if (now.Trigger) stays.Add(now);
-        }
-    }
-
-    bool Dispatch()
-    {
-        foreach (var c in exits) Send(c, CallKind.Exit);
-        foreach (var c in enters) Send(c, CallKind.Enter);
-        foreach (var c in stays) Send(c, CallKind.Stay);
-        bool sent = exits.Count + enters.Count + stays.Count > 0;
-        exits.Clear(); enters.Clear(); stays.Clear();
-        return sent;
-    }
-
-    enum CallKind { Enter, Stay, Exit }
-
-    void Send(in Contact c, CallKind kind)
-    {
-        SendSide(c.A, c.BodyA, c.B, c, kind, towardSelf: -c.Hit.Normal);
-        SendSide(c.B, c.BodyB, c.A, c, kind, towardSelf: c.Hit.Normal);
-    }
-
-    void SendSide(Collider2D self, Rigidbody2D? body, Collider2D other, in Contact c, CallKind kind, Vector2 towardSelf)
-    {
-        var need = c.Trigger
-            ? kind switch { CallKind.Enter => ContactCalls.TriggerEnter, CallKind.Stay => ContactCalls.TriggerStay, _ => ContactCalls.TriggerExit }
-            : kind switch { CallKind.Enter => ContactCalls.CollisionEnter, CallKind.Exit => ContactCalls.CollisionExit, _ => ContactCalls.None };
-        if (need == ContactCalls.None) return;
-        receivers.Clear();
-        CollectLive(self.gameObject, need);
-        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject, need);
-        if (receivers.Count == 0) return;
-        // Reports are built only for someone who listens, so steady crowds cost no garbage.
-        Collision2D? collision = c.Trigger ? null : new Collision2D(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
-        for (int i = 0; i < receivers.Count; i++)
-        {
-            var r = receivers[i];
-            if (!r.engineLive || r.IsDestroyed) continue;
-            switch (need)
-            {
-                case ContactCalls.TriggerEnter: r.CallTriggerEnter(other); break;
-                case ContactCalls.TriggerStay: r.CallTriggerStay(other); break;
-                case ContactCalls.TriggerExit: r.CallTriggerExit(other); break;
-                case ContactCalls.CollisionEnter: r.CallCollisionEnter(collision!); break;
-                case ContactCalls.CollisionExit: r.CallCollisionExit(collision!); break;
-            }
-        }
-        receivers.Clear();
-    }
-
-    void CollectLive(GameObject go, ContactCalls need)
-    {
-        if (go.IsDestroyed) return;
-        var comps = go.components;
-        for (int i = 1; i < comps.Count; i++) // the first is always the transform
-        {
-            if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
-            var type = b.GetType();
-            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
-            if ((calls & need) != 0) receivers.Add(b);
-        }
     }
 
     // ---- queries ---------------------------------------------------------------------------
@@ -504,33 +381,5 @@ public sealed class PhysicsWorld : EngineSystem
         public Rigidbody2D? Body;
         public int Layer;
         public bool Trigger, Moves, Dynamic;
-    }
-
-    readonly struct PairKey : IEquatable<PairKey>
-    {
-        readonly int lo, hi;
-        public PairKey(int lo, int hi) { this.lo = lo; this.hi = hi; }
-        public bool Equals(PairKey o) => lo == o.lo && hi == o.hi;
-        public override bool Equals(object? obj) => obj is PairKey k && Equals(k);
-        public override int GetHashCode() => (int)((uint)lo * 2654435761u ^ (uint)hi);
-    }
-
-    enum ContactState : byte { New, Kept }
-
-    struct Contact
-    {
-        public readonly Collider2D A, B; // A has the lower id
-        public readonly Rigidbody2D? BodyA, BodyB;
-        public readonly bool Trigger;
-        public ShapeContact Hit; // normal from A toward B
-        public ContactState State; // against the step before
-        public bool Seen; // still touching in the step after
-
-        public Contact(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
-        {
-            A = a; B = b; BodyA = bodyA; BodyB = bodyB; Trigger = trigger; Hit = hit;
-            State = ContactState.New;
-            Seen = false;
-        }
     }
 }

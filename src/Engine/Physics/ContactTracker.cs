@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Vorkanth.Engine;
+
+/// <summary>
+/// The pairs in contact this step against the step before, and the calls that follow from the
+/// difference: exits first, then enters, then stays. Each side's calls reach the live behaviours on
+/// its collider's object and, when its body sits on another object, on the body's object too.
+/// </summary>
+internal sealed class ContactTracker
+{
+    Dictionary<PairKey, Contact> touching = new(), previous = new();
+    readonly List<Contact> exits = new(), enters = new(), stays = new();
+    readonly List<Behaviour> receivers = new();
+    readonly Dictionary<Type, ContactCalls> callsByType = new();
+
+    /// <summary>Pairs in contact as of the last report.</summary>
+    public int Count => previous.Count;
+
+    /// <summary>This step's contacts so far.</summary>
+    public Dictionary<PairKey, Contact>.ValueCollection Current => touching.Values;
+
+    public void BeginStep() => touching.Clear();
+
+    /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
+    public void Add(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
+    {
+        if (a.id > b.id)
+        {
+            (a, b) = (b, a);
+            (bodyA, bodyB) = (bodyB, bodyA);
+            hit.Normal = -hit.Normal;
+        }
+        var key = new PairKey(a.id, b.id);
+        // Mark the pair seen in last step's set now, so telling enters, stays and exits apart needs no second pass of look-ups.
+        ref var was = ref CollectionsMarshal.GetValueRefOrNullRef(previous, key);
+        var state = ContactState.New;
+        if (!Unsafe.IsNullRef(ref was) && was.Trigger == trigger)
+        {
+            was.Seen = true;
+            state = ContactState.Kept;
+        }
+        touching[key] = new Contact(a, b, bodyA, bodyB, trigger, hit) { State = state };
+    }
+
+    /// <summary>Sends the calls of this step and makes it the step before; true when any call went out.</summary>
+    public bool Report()
+    {
+        Diff();
+        (previous, touching) = (touching, previous);
+        return Dispatch();
+    }
+
+    void Diff()
+    {
+        exits.Clear(); enters.Clear(); stays.Clear();
+        foreach (var was in previous.Values)
+            if (!was.Seen) exits.Add(was);
+        foreach (var now in touching.Values)
+        {
+            if (now.State == ContactState.New) enters.Add(now);
+            else if (now.Trigger) stays.Add(now);
+        }
+    }
+
+    bool Dispatch()
+    {
+        foreach (var c in exits) Send(c, CallKind.Exit);
+        foreach (var c in enters) Send(c, CallKind.Enter);
+        foreach (var c in stays) Send(c, CallKind.Stay);
+        bool sent = exits.Count + enters.Count + stays.Count > 0;
+        exits.Clear(); enters.Clear(); stays.Clear();
+        return sent;
+    }
+
+    enum CallKind { Enter, Stay, Exit }
+
+    void Send(in Contact c, CallKind kind)
+    {
+        SendSide(c.A, c.BodyA, c.B, c, kind, towardSelf: -c.Hit.Normal);
+        SendSide(c.B, c.BodyB, c.A, c, kind, towardSelf: c.Hit.Normal);
+    }
+
+    void SendSide(Collider2D self, Rigidbody2D? body, Collider2D other, in Contact c, CallKind kind, Vector2 towardSelf)
+    {
+        var need = c.Trigger
+            ? kind switch { CallKind.Enter => ContactCalls.TriggerEnter, CallKind.Stay => ContactCalls.TriggerStay, _ => ContactCalls.TriggerExit }
+            : kind switch { CallKind.Enter => ContactCalls.CollisionEnter, CallKind.Exit => ContactCalls.CollisionExit, _ => ContactCalls.None };
+        if (need == ContactCalls.None) return;
+        receivers.Clear();
+        CollectLive(self.gameObject, need);
+        if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject, need);
+        if (receivers.Count == 0) return;
+        // Reports are built only for someone who listens, so steady crowds cost no garbage.
+        Collision2D? collision = c.Trigger ? null : new Collision2D(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var r = receivers[i];
+            if (!r.engineLive || r.IsDestroyed) continue;
+            switch (need)
+            {
+                case ContactCalls.TriggerEnter: r.CallTriggerEnter(other); break;
+                case ContactCalls.TriggerStay: r.CallTriggerStay(other); break;
+                case ContactCalls.TriggerExit: r.CallTriggerExit(other); break;
+                case ContactCalls.CollisionEnter: r.CallCollisionEnter(collision!); break;
+                case ContactCalls.CollisionExit: r.CallCollisionExit(collision!); break;
+            }
+        }
+        receivers.Clear();
+    }
+
+    void CollectLive(GameObject go, ContactCalls need)
+    {
+        if (go.IsDestroyed) return;
+        var comps = go.components;
+        for (int i = 1; i < comps.Count; i++) // the first is always the transform
+        {
+            if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
+            var type = b.GetType();
+            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
+            if ((calls & need) != 0) receivers.Add(b);
+        }
+    }
+
+    internal readonly struct PairKey : IEquatable<PairKey>
+    {
+        readonly int lo, hi;
+        public PairKey(int lo, int hi) { this.lo = lo; this.hi = hi; }
+        public bool Equals(PairKey o) => lo == o.lo && hi == o.hi;
+        public override bool Equals(object? obj) => obj is PairKey k && Equals(k);
+        public override int GetHashCode() => (int)((uint)lo * 2654435761u ^ (uint)hi);
+    }
+
+    internal enum ContactState : byte { New, Kept }
+
+    internal struct Contact
+    {
+        public readonly Collider2D A, B; // A has the lower id
+        public readonly Rigidbody2D? BodyA, BodyB;
+        public readonly bool Trigger;
+        public ShapeContact Hit; // normal from A toward B
+        public ContactState State; // against the step before
+        public bool Seen; // still touching in the step after
+
+        public Contact(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
+        {
+            A = a; B = b; BodyA = bodyA; BodyB = bodyB; Trigger = trigger; Hit = hit;
+            State = ContactState.New;
+            Seen = false;
+        }
+    }
+}
