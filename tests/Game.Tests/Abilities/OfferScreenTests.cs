@@ -122,7 +122,7 @@ public class OfferScreenTests : IDisposable
     {
         EnemyTemplates.EnsureLoaded();
         var enemy = Prefabs.Get("ch1_chaser")!.Create(new Vector3(25, 0, 0), 0).GetComponent<Enemy>()!;
-        EnemyPool.Instance!.popedEnemies.Add(enemy);
+        new GameObject("finder").AddComponent<SingleFinder>().Target = enemy;
         float hp = enemy.CurrentHP;
         var basic = Manager.getBasicAbility()!;
         game.RunGameSeconds(3f);
@@ -133,5 +133,13 @@ public class OfferScreenTests : IDisposable
         var damageUp = Manager.GetRunAbility(Def("damageup"))!;
         damageUp.LevelUp();
         Assert.Equal(1.1f, game.Stats.AbilityDamageScale.Value, 4);
+    }
+
+    /// <summary>The run fixture has no enemy pool; this answers for the one enemy.</summary>
+    sealed class SingleFinder : Behaviour, IEnemyFinder
+    {
+        public Enemy? Target;
+        public List<GameObject> FindNearestEnemy(Vector3 position, float range, int num)
+            => Target != null && Target!.isAlive && Vector3.Distance(Target.transform.position, position) <= range ? new List<GameObject> { Target.gameObject } : new List<GameObject>();
     }
 }
