@@ -49,11 +49,12 @@ public class SolidTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, false)]
-    [InlineData(90f, false)]
-    [InlineData(30f, false)]
-    [InlineData(-60f, true)]
-    public void WallsBlockADynamicBodyPressedIntoThem(float wallAngle, bool capsule)
+    [InlineData(0f, "circle")]
+    [InlineData(90f, "circle")]
+    [InlineData(30f, "circle")]
+    [InlineData(-60f, "capsule")]
+    [InlineData(30f, "box")]
+    public void WallsBlockADynamicBodyPressedIntoThem(float wallAngle, string shape)
     {
         // A 10 x 1 wall; the body starts 3 units off its face and is pushed into it every step, as a joystick does.
         PhysicsFixture.Box("wall", Vector2.Zero, new Vector2(10, 1), rotation: wallAngle);
@@ -62,7 +63,8 @@ public class SolidTests : IDisposable
         var hero = new GameObject("hero");
         hero.transform.position = new Vector3(normal * 3, 0);
         var body = hero.AddComponent<Rigidbody2D>();
-        if (capsule) hero.AddComponent<CapsuleCollider2D>().size = new Vector2(1, 2);
+        if (shape == "capsule") hero.AddComponent<CapsuleCollider2D>().size = new Vector2(1, 2);
+        else if (shape == "box") hero.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
         else hero.AddComponent<CircleCollider2D>().radius = 0.5f;
         var log = hero.Log();
         for (int i = 0; i < 100; i++)
