@@ -84,6 +84,8 @@ public class AbilityManager : Behaviour
     {
         // A move cut short by the last run's end must not hold this run's moving abilities.
         Ability.isMoving = false;
+        // A run left without its end (a restart) must not keep its abilities firing beside the new ones.
+        OnGameEnded();
         IngameAbilities = new List<Ability>();
         var character = Characters?.GetCharacter(Preference.Instance.SelectedCharacter) ?? RunCharacter();
         if (character?.BasicAbility is { } basic && Create(basic) is { } basicAbility)

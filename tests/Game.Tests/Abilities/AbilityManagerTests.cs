@@ -124,11 +124,15 @@ public class AbilityManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARunStartClearsAMoveLeftOverFromTheLastRun()
+    public void ARunStartClearsWhatTheLastRunLeftBehind()
     {
+        manager.OnGameStarted();
+        var old = Run[0];
         Ability.isMoving = true;
         manager.OnGameStarted();
         Assert.False(Ability.isMoving);
+        Assert.True(old == null);
+        Assert.Single(Run, a => a.abilitySO!.BasicAbility);
     }
 
     [Fact]
