@@ -20,6 +20,7 @@ public static class ArtGallery
         runtime.Scenes.Register(SceneName + ".Ground", s => Build(Grounds, "theme_lava"));
         // the top left of the units page, seen up close
         runtime.Scenes.Register(SceneName + ".Close", s => Build(Units, "theme_forest", zoom: 2.5f));
+        runtime.Scenes.Register(SceneName + ".CarriersClose", s => Build(Carriers, "theme_abyss", zoom: 2.5f));
         runtime.Scenes.Register(SceneName + ".IconsClose", s => Build(Icons, "theme_frost", zoom: 2f));
         runtime.Scenes.Register(SceneName + ".Chapters", s => Build(Chapters, "theme_rift"));
         runtime.Scenes.Register(SceneName + ".Effects", s => Build(Carriers, "theme_abyss", zoom: 2f, focus: new Vector2(0, -44)));

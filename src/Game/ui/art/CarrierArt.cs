@@ -67,6 +67,7 @@ static class CarrierArt
     /// <summary>The element's own bolt: fireball, ice shard, spark, leaf blade, dark orb, star, energy.</summary>
     static void Bolt(IPainter p, Elemental.Type e, Color c)
     {
+        if (e == Elemental.Type.Normal) c = Color.Hex("#a8d8ff");
         Trail(p, c, 2.4f);
         switch (e)
         {
@@ -99,7 +100,7 @@ static class CarrierArt
                 p.Shape(Brush.Star(V(0.8f, 0), 1.0f, 4, 0.35f), Color.white, Color.Hex("#ffd84a"), 0.12f);
                 break;
             default:
-                p.Glow(V(0.8f, 0), 1.4f, Color.Hex("#a8d8ff"), 0.5f);
+                p.Glow(V(0.8f, 0), 1.4f, c, 0.5f);
                 break;
         }
     }
@@ -140,10 +141,25 @@ static class CarrierArt
     /// <summary>A melee swing: a crescent sweeping round the +X side.</summary>
     public static void Slash(IPainter p, Elemental.Type e)
     {
-        var c = e == Elemental.Type.Normal ? Color.Hex("#f4f8ff") : ArtPalette.ElementColor(e);
-        p.Arc(Vector2.Zero, 5.0f, -70, 70, 2.4f, c.WithAlpha(0.2f));
-        p.Arc(Vector2.Zero, 5.3f, -60, 60, 1.3f, c.WithAlpha(0.55f));
-        p.Arc(Vector2.Zero, 5.6f, -50, 50, 0.55f, Color.white);
+        var c = e == Elemental.Type.Normal ? Color.Hex("#dfeaff") : Color.Lerp(ArtPalette.ElementColor(e), Color.white, 0.25f);
+        p.Polygon(Crescent(6.2f, 2.4f, 75), c.WithAlpha(0.3f));
+        p.Polygon(Crescent(6.0f, 1.5f, 62), c.WithAlpha(0.75f));
+        p.Polygon(Crescent(5.9f, 0.6f, 50), Color.white);
+    }
+
+    /// <summary>A crescent on the +X side: full thickness in the middle, tapering to points at ±half degrees.</summary>
+    static Vector2[] Crescent(float outer, float thickness, float half)
+    {
+        const int n = 14;
+        var pts = new Vector2[n * 2 + 2];
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n, a = -half + t * half * 2;
+            pts[i] = Mathx.FromAngle(a) * outer;
+            float inner = outer - thickness * MathF.Sin(t * MathF.PI);
+            pts[n * 2 + 1 - i] = Mathx.FromAngle(a) * inner;
+        }
+        return pts;
     }
 
     /// <summary>A summoned spirit: a little wisp with eyes.</summary>
