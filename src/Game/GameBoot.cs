@@ -10,11 +10,26 @@ public static class GameBoot
 
     public static void Register(Runtime runtime)
     {
+        LoadTexts();
         AbilityScenePart.Install();
         // The selected chapter comes first, so a plain start plays it (until the menus exist).
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
         ArtGallery.Register(runtime);
+    }
+
+    /// <summary>The text tables, in the player's language when we can tell it (Korean, Japanese, else English).</summary>
+    public static void LoadTexts()
+    {
+        if (Localization.Catalog.AllTables.Any() || ContentPaths.Root is not { } root) return;
+        Localization.Load(Path.Combine(root, "localization"), LocaleFromEnvironment());
+    }
+
+    static string LocaleFromEnvironment()
+    {
+        var lang = Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all : Environment.GetEnvironmentVariable("LANG") ?? "";
+        return lang.StartsWith("ko", StringComparison.OrdinalIgnoreCase) ? "ko"
+            : lang.StartsWith("ja", StringComparison.OrdinalIgnoreCase) ? "ja" : "en";
     }
 
     const float Tile = 16f;
