@@ -60,11 +60,7 @@ public static class HeroTemplates
         var go = new GameObject("Player") { tag = HeroTag, layer = GameLayers.Player };
         var model = new GameObject(Player.ModelName);
         model.transform.SetParent(go.transform, false);
-        var root = new GameObject("Root");
-        root.transform.SetParent(model.transform, false);
-        var r = root.AddComponent<SpriteRenderer>();
-        r.sprite = HeroSprite(hero);
-        r.sortingOrder = 10;
+        ArtRig.DressHero(go, hero);
         var body = new GameObject(Player.BodyName);
         body.transform.SetParent(go.transform, false);
         var body2d = go.AddComponent<Rigidbody2D>();
@@ -89,47 +85,4 @@ public static class HeroTemplates
         }
         return go;
     }
-
-    static readonly Dictionary<string, Sprite> sprites = new();
-
-    /// <summary>A round body with a hood and a facing eye, coloured by the hero's palette.</summary>
-    static Sprite HeroSprite(Character? hero)
-    {
-        string key = "hero." + (hero?.localURL ?? "plain");
-        lock (sprites)
-        {
-            if (sprites.TryGetValue(key, out var s)) return s;
-            var main = PaletteColor(hero?.look.palette);
-            var dark = main * new Color(0.55f, 0.55f, 0.6f, 1);
-            s = new Sprite(key, new Vector2(10, 12), p =>
-            {
-                p.Ellipse(new Vector2(0, -5.2f), new Vector2(3.6f, 0.8f), new Color(0, 0, 0, 0.3f));
-                p.RoundedRect(new Vector2(-3.2f, -5f), new Vector2(6.4f, 6.5f), 2.2f, main);
-                p.RoundedRectOutline(new Vector2(-3.2f, -5f), new Vector2(6.4f, 6.5f), 2.2f, 0.45f, dark);
-                p.Circle(new Vector2(0, 2.8f), 2.6f, new Color(0.98f, 0.86f, 0.72f, 1));
-                p.CircleOutline(new Vector2(0, 2.8f), 2.6f, 0.4f, dark);
-                p.Arc(new Vector2(0, 2.8f), 2.9f, 20, 160, 1.2f, main);
-                p.Circle(new Vector2(1.1f, 2.9f), 0.45f, new Color(0.1f, 0.1f, 0.15f, 1));
-            });
-            sprites[key] = s;
-            return s;
-        }
-    }
-
-    static Color PaletteColor(string? palette) => palette switch
-    {
-        "ember" => Color.Hex("#e0562f"),
-        "frost" => Color.Hex("#5fb4e8"),
-        "storm" => Color.Hex("#e8d14a"),
-        "moss" or "leaf" => Color.Hex("#5bb456"),
-        "shadow" or "night" => Color.Hex("#6a4fa8"),
-        "steel" => Color.Hex("#9aa4b4"),
-        "gold" or "brass" => Color.Hex("#c9a13e"),
-        "blood" or "crimson" => Color.Hex("#b8283a"),
-        "dawn" => Color.Hex("#f0a070"),
-        "granite" => Color.Hex("#7c7872"),
-        "sand" => Color.Hex("#d8c08a"),
-        "violet" => Color.Hex("#a060d0"),
-        _ => Color.Hex("#d0d4dc"),
-    };
 }
