@@ -48,8 +48,8 @@ sealed class FontSet : IDisposable
             var folder = Path.Combine(contentFolder, "localization");
             catalog = Directory.Exists(folder) ? LocalizationLoader.LoadFolder(folder) : LocalizationCatalog.Empty;
         }
-        // digits and signs for numbers, plus the marks texts are built from in code
-        return GlyphSet.Collect(catalog, new[] { "0123456789+-.,%:/×·…!?()[]" });
+        // the tables' glyphs plus what the code writes itself
+        return GlyphSet.Collect(catalog, Vorkanth.Game.GameGlyphs.FixedTexts);
     }
 
     /// <summary>Width and height of a plain text at a size (in whatever units the size is).</summary>
