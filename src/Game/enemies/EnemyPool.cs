@@ -100,6 +100,8 @@ public sealed partial class EnemyPool : Behaviour, IEnemyPool
             queued.Remove(e);
             if (e == null) continue;
             popedEnemies.Add(e);
+            // On the field a unit stands at the scene root: its world position is then read without a parent chain.
+            e.transform.SetParent(null, true);
             e.gameObject.SetActive(true);
             return e;
         }
@@ -124,6 +126,7 @@ public sealed partial class EnemyPool : Behaviour, IEnemyPool
         popedEnemies.Remove(enemy);
         if (enemy.Tier >= 0 && enemy.Tier < enemyPool.Count)
         {
+            if (enemy.Tier < enemyList.Count && enemyList[enemy.Tier] != null) enemy.transform.SetParent(enemyList[enemy.Tier].transform, true);
             enemyPool[enemy.Tier].Enqueue(enemy);
             queued.Add(enemy);
         }

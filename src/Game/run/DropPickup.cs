@@ -21,6 +21,8 @@ public abstract class DropPickup : Behaviour, ICollectable
 
     public uint Amount;
     public float dropDistance = 6f;
+    /// <summary>Seconds of game time it waits on the field before it goes back unpaid.</summary>
+    public float lifetime = Lifetime;
     public Collider2D? pickupCollider;
     public SpriteRenderer? spriteRenderer;
 
@@ -50,7 +52,7 @@ public abstract class DropPickup : Behaviour, ICollectable
 
     IEnumerator ExpireRoutine()
     {
-        yield return new WaitForSeconds(Lifetime);
+        yield return new WaitForSeconds(lifetime);
         PutAway();
     }
 
