@@ -255,6 +255,22 @@ public sealed partial class EnemyPool : Behaviour, IEnemyPool
             s += Time.unscaledDeltaTime;
             go.transform.position = Vector3.Lerp(q + new Vector3(0, 100, 0), q, Ease.OutQuad(Math.Clamp(s / 0.3f, 0, 1)));
         }
+        // the landing shakes the view
+        var cam = Camera.main;
+        if (cam != null) yield return CameraShake.Offset(cam, 0.5f, 3f, 10, realtime: true);
+    }
+
+    /// <summary>The elements of any sequence in a random order, drawn from a generator seeded by the clock.</summary>
+    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> source)
+    {
+        var items = source.ToArray();
+        var rng = new SeededRandom(Runtime.Current.Clock.Now.Millisecond);
+        for (int i = items.Length - 1; i > 0; i--)
+        {
+            int j = rng.Range(0, i + 1);
+            (items[i], items[j]) = (items[j], items[i]);
+        }
+        foreach (var item in items) yield return item;
     }
 
     Vector3 HeroPosition()

@@ -39,6 +39,7 @@ public static class EnemyTemplates
     static readonly JsonSerializerOptions options = new()
     {
         PropertyNameCaseInsensitive = true,
+        IncludeFields = true, // the look is a plain record of fields
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },

@@ -127,6 +127,23 @@ public class EnemyDamageTests : IDisposable
         Assert.Same(w.Hero, e.target);
     }
 
+    [Theory]
+    [InlineData("ch1_chaser", 0, 20f, 5f, "moss")]
+    [InlineData("ch2_chaser", 0, 30f, 6f, "ember")]
+    [InlineData("ch1_brute", 1, 60f, 8f, "moss")]
+    [InlineData("ch6_swift", 2, 113.9f, 9.95f, "violet")]
+    public void KindsClimbByChapterAndWearTheirLook(string id, int tier, float hp, float power, string palette)
+    {
+        var d = EnemyTemplates.Definitions[id];
+        Assert.Equal(palette, d.look.palette);
+        Assert.True(d.look.size >= 4);
+        var e = w.Unit(id);
+        Assert.Equal(tier, e.Tier);
+        Assert.Equal(hp, e.HP.Value, 1);
+        Assert.Equal(power, e.Power.Value, 1);
+        Assert.Equal("enemy." + id, e.mainSpriteRenderer!.sprite!.name);
+    }
+
     [Fact]
     public void AUnitWhoseTargetIsGoneChasesTheHeroAgain()
     {
