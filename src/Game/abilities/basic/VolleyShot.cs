@@ -42,6 +42,9 @@ public abstract class VolleyShot : Ability
     /// <summary>Whether the projectiles take the definition's element (otherwise the template's).</summary>
     protected virtual bool UsesDefinitionElement => false;
 
+    /// <summary>The run's element scale on the shots' damage, for kinds that carry one.</summary>
+    protected virtual float ElementDamageScale => 1f;
+
     public Projectile? Shoot(Vector3 direction)
     {
         if (AbilityPrefab is null) return null;
@@ -55,7 +58,7 @@ public abstract class VolleyShot : Ability
         float len = direction.Length();
         p.Direction = len > 0.00001f ? new Vector2(direction.X / len, direction.Y / len) : Vector2.Zero;
         go.transform.localScale *= Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
-        p.damage = Damage.Value * RunValue(s => s.AbilityDamageScale, 1f);
+        p.damage = Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * ElementDamageScale;
         p.speed = ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
         p.range = SearchRange;
         p.Pierce.Value = Pierce.Value;
