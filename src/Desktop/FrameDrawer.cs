@@ -24,6 +24,8 @@ sealed class FrameDrawer
         {
             if (c.Clip is { } clip)
             {
+                // a sprite seen first inside a clip is painted before the scissor, which would cut its texture
+                if (c.Sprite is { } first) sprites.Get(first);
                 Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
                 Draw(in c, view, world: false);
                 Raylib.EndScissorMode();

@@ -11,6 +11,8 @@ public static class GameBoot
     public static void Register(Runtime runtime)
     {
         LoadTexts();
+        // inline pictures in texts (stones, jewels, feathers, gold) for every screen
+        GameArt.RegisterTextSprites();
         AbilityScenePart.Install();
         // The selected chapter comes first, so a plain start plays it (until the menus exist).
         ChapterScenes.RegisterAll(runtime);

@@ -241,6 +241,7 @@ public partial class GameManager
         }
         new PopupBuilder()
             .SetTitle(RunText.Get("ASKREVIVE", "Revive?"))
+            .SetDescription(RunText.FeathersHeld(User.Instance.GetFeather()))
             .SetButton(RunText.Get("YES", "Yes"), Revive)
             .SetButton(RunText.Get("NO", "No"), ToReward)
             .Build();

@@ -47,7 +47,8 @@ public class SkillOfferCanvas : Behaviour
 
     void Build()
     {
-        var canvas = UiKit.Screen("SkillOfferScreen", 50, transform);
+        // Above the HUD, so its dimmer keeps the pause button from being pressed while a pick is owed.
+        var canvas = UiKit.Screen("SkillOfferScreen", 300, transform);
         screen = canvas.gameObject;
         UiKit.Dimmer(screen.transform);
         var title = UiKit.Text(screen.transform, "Title", Localization.Get(Table, "OFFER_TITLE"), UiTheme.TitleSize + 12, TextAnchor.MiddleCenter, UiTheme.Frame);

@@ -17,6 +17,8 @@ public class GameOverPanel : Behaviour
     public GameObject? Chest;
     public GameObject? RewardPanel;
     public CharacterDatabase? characterDatabase;
+    /// <summary>Shown instead of the chest when the run earned nothing, so the panel is never blank.</summary>
+    public GameObject? EmptyText;
 
     public const string OpenTrigger = "isOpen";
 
@@ -38,6 +40,7 @@ public class GameOverPanel : Behaviour
         if (rewards.Count == 0)
         {
             if (Chest != null) Chest.SetActive(false);
+            if (EmptyText != null) EmptyText.SetActive(true);
             MarkOpen();
         }
         else if (Chest != null && Chest.GetComponent<Button>() is { } button)
@@ -56,10 +59,12 @@ public class GameOverPanel : Behaviour
         CountAchievment();
     }
 
-    /// <summary>The chest's own look when it opens (the art may swap it).</summary>
+    /// <summary>The chest's own look when it opens: the open picture, and the tap hint goes.</summary>
     protected virtual void ChestOpened()
     {
-        if (Chest != null && Chest.transform.Find("Lid") is { } lid) lid.gameObject.SetActive(false);
+        if (Chest == null) return;
+        if (Chest.GetComponent<Image>() is { } picture) picture.sprite = GameArt.Chest(true);
+        if (Chest.transform.Find("Hint") is { } hint) hint.gameObject.SetActive(false);
     }
 
     public IEnumerator RewardOpen(List<Reward> rewards)
@@ -99,13 +104,14 @@ public class GameOverPanel : Behaviour
 public static class ResultScreen
 {
     public const string ItemTemplate = "ui/RewardItem";
+    static readonly Vector2 RewardCell = new(150, 150);
 
     public static UICanvas Create(GameManager gm)
     {
         var canvas = UiKit.Screen("ResultScreen", 600);
         var root = canvas.transform;
         UiKit.Dimmer(root);
-        var panel = UiKit.Panel(root, "Panel", new Vector2(900, 1180), Vector2.Zero);
+        var panel = UiKit.Panel(root, "Panel", new Vector2(900, 1400), Vector2.Zero);
         var result = canvas.gameObject.AddComponent<GameOverPanel>();
         var title = UiKit.Text(panel.transform, "Title", RunText.Get("RESULT", "Result"), UiTheme.TitleSize, TextAnchor.MiddleCenter, UiTheme.Frame);
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(800, 120), new Vector2(0, 40));
@@ -113,35 +119,44 @@ public static class ResultScreen
         result.GameOverText = title;
 
         var chest = UiKit.Node("Chest", panel.transform);
-        chest.Rect().Place(new Vector2(0.5f, 0), new Vector2(300, 260), new Vector2(0, 200));
-        var box = chest.AddComponent<Image>();
-        box.color = Color.Hex("#8a5a2b");
-        box.cornerRadius = 24;
+        chest.Rect().Place(new Vector2(0.5f, 0), new Vector2(340, 340), new Vector2(0, 150));
+        var picture = chest.AddComponent<Image>();
+        picture.sprite = GameArt.Chest(false);
+        picture.preserveAspect = true;
         chest.AddComponent<Button>();
-        var lid = UiKit.Node("Lid", chest.transform);
-        lid.Rect().Place(new Vector2(0.5f, 0), new Vector2(320, 90), new Vector2(0, -10));
-        var lidImage = lid.AddComponent<Image>();
-        lidImage.color = Color.Hex("#c9a13e");
-        lidImage.cornerRadius = 20;
-        lidImage.raycastTarget = false;
-        var hint = UiKit.Text(chest.transform, "Hint", RunText.Get("TAP_CHEST", "Tap the chest"), UiTheme.SmallSize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        hint.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 60), new Vector2(0, 50));
+        var hint = UiKit.Text(chest.transform, "Hint", RunText.Get("TAP_CHEST", "Tap the chest"), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Text);
+        hint.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 70), new Vector2(0, 80));
         result.Chest = chest;
 
+        // A scroll view: a chapter run can earn a jewel entry per stage besides its stones.
         var rewards = UiKit.Node("RewardPanel", panel.transform);
-        rewards.Rect().Place(new Vector2(0.5f, 0), new Vector2(820, 360), new Vector2(0, 540));
-        var grid = rewards.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(180, 170);
-        grid.cellSpacing = new Vector2(20, 20);
+        rewards.Rect().Place(new Vector2(0.5f, 0), new Vector2(820, 650), new Vector2(0, 570));
+        var scroll = rewards.AddComponent<ScrollRect>();
+        var content = UiKit.Node("Content", rewards.transform);
+        var contentRect = content.Rect();
+        contentRect.anchorMin = Vector2.Zero;
+        contentRect.anchorMax = new Vector2(1, 0);
+        contentRect.pivot = new Vector2(0.5f, 0);
+        contentRect.sizeDelta = Vector2.Zero;
+        scroll.content = contentRect;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = RewardCell;
+        grid.cellSpacing = new Vector2(16, 16);
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 4;
+        grid.constraintCount = 5;
         grid.childAlignment = TextAnchor.UpperCenter;
+        grid.fitContent = true;
         rewards.SetActive(false);
         result.RewardPanel = rewards;
-        result.RewardContainer = rewards;
+        result.RewardContainer = content;
         result.RewardItemPrefab = ItemPrefab();
 
-        var row = UiKit.Row(panel.transform, "Buttons", new Vector2(820, 130), new Vector2(0, 480), 40);
+        var empty = UiKit.Text(panel.transform, "NoRewards", RunText.Get("NO_REWARD", "No rewards this time"), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        empty.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 200), new Vector2(0, -80));
+        empty.gameObject.SetActive(false);
+        result.EmptyText = empty.gameObject;
+
+        var row = UiKit.Row(panel.transform, "Buttons", new Vector2(820, 130), new Vector2(0, 590), 40);
         UiKit.Button(row.transform, "ExitButton", RunText.Get("EXIT", "Leave"), new Vector2(380, 120), gm.Exit);
         UiKit.Button(row.transform, "RestartButton", RunText.Get("RESTART", "Restart"), new Vector2(380, 120), gm.GameRestart, ButtonStyle.Secondary);
         gm.gameOverPanel = result;
@@ -152,55 +167,27 @@ public static class ResultScreen
     static Prefab ItemPrefab() => Prefabs.Get(ItemTemplate) ?? Prefabs.Register(ItemTemplate, () =>
     {
         var go = new GameObject("RewardItem");
-        go.AddComponent<RectTransform>().sizeDelta = new Vector2(180, 170);
+        go.AddComponent<RectTransform>().sizeDelta = RewardCell;
         var item = go.AddComponent<RewardItem>();
+        var tile = go.AddComponent<Image>();
+        tile.color = UiTheme.PanelLight;
+        tile.cornerRadius = 24;
+        tile.raycastTarget = false;
         var icon = UiKit.Node("Icon", go.transform);
-        icon.Rect().Place(new Vector2(0.5f, 0), new Vector2(100, 100), new Vector2(0, 6));
+        icon.Rect().Place(new Vector2(0.5f, 0), new Vector2(90, 90), new Vector2(0, 8));
         item.image = icon.AddComponent<Image>();
         item.image.preserveAspect = true;
         item.text = UiKit.Text(go.transform, "Amount", "0", UiTheme.BodySize);
-        item.text.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(180, 60), new Vector2(0, 0));
+        item.text.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 50), new Vector2(0, -2));
+        item.text.bold = true;
+        item.text.bestFit = true;
         for (int i = 0; i < item.sprites.Length; i++) item.sprites[i] = RewardIcons.Get((RewardType)i);
         return go;
     });
 }
 
-/// <summary>Simple pictures for the reward kinds: six coloured stones, a jewel and a feather.</summary>
+/// <summary>The painted item pictures of the reward kinds (stones by their name, the jewel, the feather).</summary>
 public static class RewardIcons
 {
-    static readonly Dictionary<RewardType, Sprite> made = new();
-
-    public static Sprite Get(RewardType type)
-    {
-        lock (made)
-        {
-            if (made.TryGetValue(type, out var s)) return s;
-            var c = type switch
-            {
-                RewardType.FireEnchantStone => Color.Hex("#e8532f"),
-                RewardType.IceEnchantStone => Color.Hex("#6cc4f0"),
-                RewardType.ThunderEnchantStone => Color.Hex("#f0d640"),
-                RewardType.NatureEnchantStone => Color.Hex("#5cc05a"),
-                RewardType.DarkEnchantStone => Color.Hex("#8a5ad0"),
-                RewardType.NormalEnchantStone => Color.Hex("#b8bcc6"),
-                RewardType.Jewel => Color.Hex("#ff5fa8"),
-                _ => Color.Hex("#f4f4f4"),
-            };
-            s = new Sprite("reward." + type, new Vector2(10, 10), p =>
-            {
-                if (type == RewardType.Feather)
-                {
-                    p.Ellipse(Vector2.Zero, new Vector2(1.8f, 4.4f), c);
-                    p.Line(new Vector2(0, -4.6f), new Vector2(0, 4f), 0.3f, Color.Hex("#9aa0ac"));
-                    return;
-                }
-                Span<Vector2> gem = stackalloc Vector2[] { new(0, 4.5f), new(3.8f, 1.2f), new(0, -4.5f), new(-3.8f, 1.2f) };
-                p.Polygon(gem, c);
-                p.PolygonOutline(gem, 0.4f, c * new Color(0.6f, 0.6f, 0.6f, 1));
-                p.Line(new Vector2(-1.6f, 1.6f), new Vector2(-0.4f, 3f), 0.4f, new Color(1, 1, 1, 0.7f));
-            });
-            made[type] = s;
-            return s;
-        }
-    }
+    public static Sprite Get(RewardType type) => GameArt.ItemIcon(type.ToString());
 }

@@ -47,6 +47,9 @@ public class HudScreen : Behaviour
         var canvas = UiKit.Screen("HUD", 100);
         var root = canvas.transform;
         var hud = canvas.gameObject.AddComponent<HudScreen>();
+        // Under everything else, so a hit or low health never hides the numbers.
+        Overlay(root, "Blood Screen", HitFlash);
+        Overlay(root, "Blood Screen 2", LowHealth);
 
         // Top bar: level, experience, gold, wave and time.
         var bar = UiKit.Panel(root, "TopBar", new Vector2(1040, 170), new Vector2(0, 20), UiTheme.Panel with { a = 0.8f }, framed: false);
@@ -56,7 +59,7 @@ public class HudScreen : Behaviour
         level.bold = true;
         gm.LevelText = level;
         hud.ExpFill = Bar(bar.transform, "ExpBar", new Vector2(980, 22), new Vector2(30, 94), UiTheme.Good);
-        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(270, 14), Color.Hex("#f2c53d"));
+        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(270, 14), GameArt.ItemIcon("gold"));
         hud.WaveText = UiKit.Text(bar.transform, "WaveText", "WAVE 1", UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Frame);
         hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 70), new Vector2(80, 14));
         hud.WaveText.bold = true;
@@ -71,7 +74,7 @@ public class HudScreen : Behaviour
         gm.PauseButton = pause.gameObject;
 
         var counter = UiKit.Text(root, "Counter", "", 140, TextAnchor.MiddleCenter, UiTheme.Frame);
-        counter.rectTransform.Place(new Vector2(0.5f, 0.42f), new Vector2(900, 220), Vector2.Zero);
+        counter.rectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(900, 220), Vector2.Zero);
         counter.bold = true;
         gm.Counter = counter;
 
@@ -80,9 +83,6 @@ public class HudScreen : Behaviour
         alert.bold = true;
         alert.gameObject.SetActive(false);
         gm.alertText = alert;
-
-        Overlay(root, "Blood Screen", HitFlash);
-        Overlay(root, "Blood Screen 2", LowHealth);
         return canvas;
     }
 
@@ -106,13 +106,13 @@ public class HudScreen : Behaviour
         return img;
     }
 
-    static Label Icon(Transform parent, string name, Vector2 at, Color color)
+    static Label Icon(Transform parent, string name, Vector2 at, Sprite picture)
     {
         var dot = UiKit.Node(name + "Icon", parent);
-        dot.Rect().Place(Vector2.Zero, new Vector2(46, 46), at + new Vector2(0, 12));
+        dot.Rect().Place(Vector2.Zero, new Vector2(54, 54), at + new Vector2(0, 8));
         var img = dot.AddComponent<Image>();
-        img.color = color;
-        img.cornerRadius = 23;
+        img.sprite = picture;
+        img.preserveAspect = true;
         img.raycastTarget = false;
         var text = UiKit.Text(parent, name + "Text", "0", UiTheme.BodySize, TextAnchor.MiddleLeft);
         text.rectTransform.Place(Vector2.Zero, new Vector2(200, 70), at + new Vector2(58, 0));
@@ -130,17 +130,21 @@ public class HudScreen : Behaviour
         img.raycastTarget = false;
     }
 
-    static readonly Sprite HitFlash = Vignette("hud.bloodscreen", new Color(0.85f, 0.05f, 0.05f, 0.45f));
-    static readonly Sprite LowHealth = Vignette("hud.bloodscreen2", new Color(0.55f, 0f, 0f, 0.6f));
+    static readonly Sprite HitFlash = Vignette("hud.bloodscreen.v2", new Color(0.9f, 0.04f, 0.04f, 0.7f));
+    static readonly Sprite LowHealth = Vignette("hud.bloodscreen2.v2", new Color(0.7f, 0f, 0f, 0.75f));
 
-    /// <summary>A red edge that fades towards the middle of the screen.</summary>
+    /// <summary>A red edge that fades smoothly towards the middle of the screen.</summary>
     static Sprite Vignette(string name, Color edge) => new(name, new Vector2(9, 16), p =>
     {
-        for (int i = 0; i < 6; i++)
+        // many thin rings that touch, so the fade shows no bands
+        const int Rings = 28;
+        const float Step = 0.07f;
+        for (int i = 0; i < Rings; i++)
         {
-            float inset = i * 0.35f;
-            var c = edge with { a = edge.a * (1 - i / 6f) };
-            p.RoundedRectOutline(new Vector2(-4.5f + inset, -8f + inset), new Vector2(9 - 2 * inset, 16 - 2 * inset), 1.2f, 0.4f, c);
+            float inset = i * Step;
+            float t = 1 - i / (float)Rings;
+            var c = edge with { a = edge.a * t * t };
+            p.RoundedRectOutline(new Vector2(-4.5f + inset, -8f + inset), new Vector2(9 - 2 * inset, 16 - 2 * inset), 1.4f, Step * 1.05f, c);
         }
     });
 }

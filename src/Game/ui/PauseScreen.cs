@@ -36,4 +36,8 @@ public static class RunText
     public const string Table = "UI";
 
     public static string Get(string key, string fallback) => Localization.TryGet(Table, key, out var text) ? text : fallback;
+
+    /// <summary>The revive prompt's body: the feather picture and how many the wallet holds.</summary>
+    public static string FeathersHeld(int feathers)
+        => "<size=150%><sprite=" + Num.Int(GameArt.FeatherTextSprite) + "> × " + Num.Int(feathers) + "</size>";
 }

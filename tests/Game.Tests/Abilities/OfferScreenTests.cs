@@ -76,6 +76,21 @@ public class OfferScreenTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseButtonCannotBePressedThroughTheOffers()
+    {
+        GainLevels(1);
+        var pause = game.GM.PauseButton!;
+        Assert.True(pause.activeInHierarchy);
+        game.Input.PointerPosition = pause.GetComponent<Engine.UI.RectTransform>()!.canvasRect.center;
+        game.Input.SetButton(0, true);
+        game.Step();
+        game.Input.SetButton(0, false);
+        game.Step();
+        Assert.NotEqual(GameManager.UIState.Stopped, game.GM.mUIState);
+        Assert.True(screen.IsShown);
+    }
+
+    [Fact]
     public void WithNothingLeftTheSpecialCardsHealAndPayJewels()
     {
         foreach (var a in Manager.IngameAbilities!) while (a.Level < a.MaxLevel) a.LevelUp();

@@ -29,6 +29,7 @@ public class ResultScreenTests
         var panel = gm.gameOverPanel!;
         Assert.True(panel.Chest!.activeInHierarchy);
         Assert.False(panel.RewardPanel!.activeSelf);
+        Assert.False(panel.EmptyText!.activeSelf);
 
         gm.Exit();
         game.Step(2);
@@ -36,6 +37,7 @@ public class ResultScreenTests
 
         Tap(game, panel.Chest);
         Assert.False(panel.Chest.GetComponent<Button>()!.interactable);
+        Assert.Same(GameArt.Chest(true), panel.Chest.GetComponent<Image>()!.sprite);
         game.RunSeconds(1.02f);
         Assert.Equal(1, Items(panel));
         game.RunSeconds(0.25f);
@@ -57,11 +59,30 @@ public class ResultScreenTests
         using var game = new RunGame(beforeStart: g => g.Runtime.Scenes.Register(GameManager.ChapterSelectScene, s => scenes.Add(s.name))).Started();
         game.GM.GiveUp();
         Assert.False(game.GM.gameOverPanel!.Chest!.activeSelf);
+        Assert.True(game.GM.gameOverPanel.EmptyText!.activeInHierarchy);   // never a blank panel
         Assert.True(game.GM.RewardOpen);
         game.GM.Exit();
         game.Step(2);
         Assert.Equal(new[] { GameManager.ChapterSelectScene }, scenes);
         Assert.Equal(1, game.Count(GameEvent.GAME_ENDED));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void EveryRewardKindShowsItsOwnPictureAndAmount()
+    {
+        using var game = new RunGame().Started();
+        var kinds = Enum.GetValues<RewardType>();
+        foreach (var k in kinds) game.GM.Rewards.Add(new Reward(k, 10 + (int)k));
+        game.GM.GiveUp();
+        var panel = game.GM.gameOverPanel!;
+        Tap(game, panel.Chest!);
+        game.RunSeconds(1f + 0.25f * kinds.Length + 0.1f);
+        var items = panel.RewardContainer!.transform.Children.Select(t => t.gameObject.GetComponent<RewardItem>()!).ToList();
+        Assert.Equal(kinds.Length, items.Count);
+        Assert.All(items, i => Assert.NotNull(i.image!.sprite));
+        Assert.Equal(kinds.Length, items.Select(i => i.image!.sprite).Distinct().Count());
+        Assert.Equal(kinds.Select(k => (10 + (int)k).ToString(System.Globalization.CultureInfo.InvariantCulture)), items.Select(i => i.text!.text));
+        Assert.Same(GameArt.ItemIcon("thunder"), items[(int)RewardType.ThunderEnchantStone].image!.sprite);
     }
 }
