@@ -33,7 +33,7 @@ public static class IceCarriers
         var col = go.AddComponent<BoxCollider2D>();
         col.isTrigger = true;
         col.size = new Vector2(BlockHalfSize * 2, BlockHalfSize * 2);
-        Picture(go, GameArt.Projectile(Ice, "shard"), BlockHalfSize * 2.2f, 1f, 6, rotation: 90f);
+        Picture(go, GameArt.Projectile(Ice, "shard"), Fit(GameArt.Projectile(Ice, "shard"), BlockHalfSize * 2.6f), 1f, 6, rotation: 90f);
         return go;
     });
 
@@ -46,7 +46,7 @@ public static class IceCarriers
         col.radius = ShardRadius;
         col.enabled = false;
         // drawn pointing along its fall: down and to the right
-        Picture(go, GameArt.Projectile(Ice, "shard"), ShardRadius * 1.6f, 1f, 21, rotation: MathF.Atan2(-50f, 25f) * 57.29578f);
+        Picture(go, GameArt.Projectile(Ice, "shard"), Fit(GameArt.Projectile(Ice, "shard"), ShardRadius * 1.8f), 1f, 21, rotation: MathF.Atan2(-50f, 25f) * 57.29578f);
         return go;
     });
 
@@ -67,7 +67,7 @@ public static class IceCarriers
     public static Prefab FreezeBurst => Register("freeze", () =>
     {
         var go = new GameObject("carrier.ice.freeze");
-        Picture(go, GameArt.Zone(Ice), FreezeRadius * 2f / (GameArt.ZoneRadius * 2f), 0.45f, 2);
+        Picture(go, GameArt.Zone(Ice), FreezeRadius / GameArt.ZoneRadius, 0.3f, 2);
         return go;
     });
 
@@ -82,6 +82,9 @@ public static class IceCarriers
         Picture(go, GameArt.Zone(Ice), radius / GameArt.ZoneRadius, alpha, order);
         return go;
     });
+
+    /// <summary>The scale that makes a sprite's longer side <paramref name="span"/> units.</summary>
+    static float Fit(Sprite sprite, float span) => span / MathF.Max(MathF.Max(sprite.size.X, sprite.size.Y), 0.01f);
 
     static Prefab Register(string kind, Func<GameObject> build)
     {
