@@ -58,8 +58,9 @@ public class Incineration : Ability
         fire.TickTime = TickTime.Value;
         fire.Source = this;
         fire.Damage = Damage.Value * FireScales.Damage;
+        // The reach is set first so that the very first tick, which falls at once, already has it.
+        if (fire.GetComponent<Collider2D>() is CircleCollider2D circle) circle.radius = SplashScale.Value;
         fire.BurnEnemy(enemy, Duration.Value * FireScales.DurationBonus);
-        if (fire.incinerationCollider is CircleCollider2D circle) circle.radius = SplashScale.Value;
     }
 }
 
