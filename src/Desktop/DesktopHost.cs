@@ -45,7 +45,7 @@ static class DesktopHost
 
             int? limit = options.FrameLimit(1f / 60) ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
             int frames = 0;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
             {
                 var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 RaylibInput.Fill(session.Input.Pending, box);

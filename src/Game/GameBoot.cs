@@ -14,7 +14,8 @@ public static class GameBoot
         // inline pictures in texts (stones, jewels, feathers, gold) for every screen
         GameArt.RegisterTextSprites();
         AbilityScenePart.Install();
-        // The selected chapter comes first, so a plain start plays it (until the menus exist).
+        // The title comes first: a plain start opens it; --scene still starts a chapter directly.
+        MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
         ArtGallery.Register(runtime);
@@ -24,7 +25,9 @@ public static class GameBoot
     public static void LoadTexts()
     {
         if (Localization.Catalog.AllTables.Any() || ContentPaths.Root is not { } root) return;
-        Localization.Load(Path.Combine(root, "localization"), LocaleFromEnvironment());
+        // The language chosen in the settings wins over the system's.
+        var chosen = PlayerPrefs.GetString(SettingWindow.LocaleKey);
+        Localization.Load(Path.Combine(root, "localization"), chosen.Length > 0 ? chosen : LocaleFromEnvironment());
     }
 
     static string LocaleFromEnvironment()

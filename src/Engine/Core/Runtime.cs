@@ -254,6 +254,10 @@ public sealed class Runtime : IDisposable
                 if (c is Behaviour { engineLive: true } b) b.CallApplicationPause(paused);
     }
 
+    /// <summary>Set when the game asks to close (a quit button); the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+    public void RequestQuit() => QuitRequested = true;
+
     public void Quit()
     {
         foreach (var go in AllObjects().ToList())

@@ -93,7 +93,8 @@ public static class AutoplayRunner
     public static int Run(HostOptions options, TextWriter output)
     {
         int errorsBefore = Log.ErrorCount;
-        using var host = new HeadlessHost(GameBoot.Register, options.Scene, options.Seed ?? 1);
+        // Without --scene the autopilot plays the selected chapter, not the title.
+        using var host = new HeadlessHost(GameBoot.Register, options.Scene ?? SelectedChapterScene(), options.Seed ?? 1);
         Autopilot? pilot = null;
         int frames = options.FrameLimit(HeadlessHost.FrameLength) ?? (int)MathF.Round(DefaultSeconds / HeadlessHost.FrameLength);
         bool bossSeen = false;
@@ -113,5 +114,11 @@ public static class AutoplayRunner
             $"autoplay: game seconds {g?.GlobalTime ?? 0:0.0}, real seconds {played * HeadlessHost.FrameLength:0.0}, wave {(g?.CurrentStage ?? 0) + 1}, slain {g?.TotalSlays ?? 0}, level {g?.Level.Value ?? 0}, gold {g?.Gold.Value ?? 0}, rewards [{rewards}], boss {(bossSeen ? "appeared" : "not seen")}, run {(g?.IsRunOver == true ? "over" : "going")}, errors {Log.ErrorCount - errorsBefore}"));
         host.Runtime.Quit();
         return 0;
+    }
+
+    static string? SelectedChapterScene()
+    {
+        GameBoot.LoadTexts();
+        return ChapterScenes.SelectedScene();
     }
 }
