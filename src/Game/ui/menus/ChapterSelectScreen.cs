@@ -9,6 +9,8 @@ public static class ChapterSelectScreen
 {
     const float CardHeight = 380, CardGap = 34, CardWidth = 940;
     const float ListTop = 190, ListBottom = 1390;
+    // Room under the first card, so the scroll position chosen for any entry shows it whole.
+    const float BottomRoom = 280;
 
     public static StageSceneEvent Create(ChapterDatabase? chapters = null)
     {
@@ -42,7 +44,7 @@ public static class ChapterSelectScreen
         var scroll = view.AddComponent<ScrollRect>();
         var content = UiKit.Node("Content", view.transform);
         int n = chapters.Chapters.Count;
-        float height = n * (CardHeight + CardGap) + CardGap;
+        float height = n * (CardHeight + CardGap) + CardGap + BottomRoom;
         content.Rect().Place(new Vector2(0.5f, 0), new Vector2(1080, height), Vector2.Zero);
         scroll.content = content.Rect();
         ev.scrollRect = scroll;
@@ -119,26 +121,30 @@ public static class ChapterSelectScreen
         var overlay = UiKit.Node("Lock", card);
         overlay.Rect().Stretch();
         var img = overlay.AddComponent<Image>();
-        img.color = new Color(0.02f, 0.02f, 0.05f, 0.72f);
+        var veil = new Color(0.02f, 0.02f, 0.05f, 0.6f);
+        img.color = veil;
         img.cornerRadius = UiTheme.Radius;
         img.raycastTarget = false;
+        // A padlock: a ring with its hole, over a rounded body.
         var padlock = UiKit.Node("Padlock", overlay.transform);
-        padlock.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(90, 70), new Vector2(0, -60));
-        var body = padlock.AddComponent<Image>();
-        body.color = UiTheme.TextDim;
-        body.cornerRadius = 14;
-        body.raycastTarget = false;
-        var shackle = UiKit.Node("Shackle", padlock.transform);
-        shackle.Rect().Place(new Vector2(0.5f, 0), new Vector2(56, 56), new Vector2(0, -34));
-        var s = shackle.AddComponent<Image>();
-        s.color = Color.clear;
-        s.raycastTarget = false;
-        var o = shackle.AddComponent<Outline>();
-        o.effectColor = UiTheme.TextDim;
-        o.effectDistance = new Vector2(8, 8);
-        var hint = UiKit.Text(overlay.transform, "Hint", MenuText.Get("LOCKED"), UiTheme.SmallSize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, 50));
+        padlock.Rect().Place(new Vector2(1, 0), new Vector2(120, 150), new Vector2(-60, 40));
+        Part(padlock.transform, "Ring", new Vector2(84, 84), new Vector2(0, 0), UiTheme.TextDim, 42);
+        Part(padlock.transform, "Hole", new Vector2(48, 48), new Vector2(0, 18), new Color(0.1f, 0.1f, 0.14f, 1f), 24);
+        Part(padlock.transform, "Body", new Vector2(120, 90), new Vector2(0, 60), UiTheme.TextDim, 18);
+        Part(padlock.transform, "Keyhole", new Vector2(18, 34), new Vector2(0, 88), new Color(0.1f, 0.1f, 0.14f, 1f), 9);
+        var hint = UiKit.Text(overlay.transform, "Hint", MenuText.Get("LOCKED"), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextDim);
+        hint.rectTransform.Place(new Vector2(0, 1), new Vector2(560, 70), new Vector2(380, -50), new Vector2(0, 1));
         return overlay;
+    }
+
+    static void Part(Transform parent, string name, Vector2 size, Vector2 position, Color color, float radius)
+    {
+        var go = UiKit.Node(name, parent);
+        go.Rect().Place(new Vector2(0.5f, 0), size, position);
+        var img = go.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        img.raycastTarget = false;
     }
 
     static void BuildFooter(Transform root, StageSceneEvent ev)

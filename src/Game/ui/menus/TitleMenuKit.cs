@@ -33,12 +33,14 @@ public static class MenuKit
                 tile.preserveAspect = false;
             }
         // Bands of shade: darkest at the top, a lighter veil over the rest.
-        for (int i = 0; i < 6; i++)
+        const int bands = 24;
+        float h = RectTransform.CanvasHeight / bands;
+        for (int i = 0; i < bands; i++)
         {
             var band = UiKit.Node($"Shade {i}", root.transform);
-            band.Rect().Place(new Vector2(0, 0), new Vector2(RectTransform.CanvasWidth, RectTransform.CanvasHeight / 6), new Vector2(0, i * RectTransform.CanvasHeight / 6), Vector2.Zero);
+            band.Rect().Place(new Vector2(0, 0), new Vector2(RectTransform.CanvasWidth, h), new Vector2(0, i * h), Vector2.Zero);
             var img = band.AddComponent<Image>();
-            img.color = new Color(0.03f, 0.03f, 0.08f, shade * (1.2f - i * 0.13f));
+            img.color = new Color(0.03f, 0.03f, 0.08f, shade * (1.2f - 0.65f * i / (bands - 1)));
             img.raycastTarget = false;
         }
         return root;

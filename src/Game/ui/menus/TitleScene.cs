@@ -14,7 +14,7 @@ public sealed class FirstSceneEvent : Behaviour
     // Where the title and the heroes sit, as anchored y on the canvas (y grows downwards).
     public const float TitleIntroY = 470f;
     public const float TitleMenuY = 330f;
-    public const float CharactersMenuY = 380f;
+    public const float CharactersMenuY = 60f;
     public const float IntroSeconds = 2f;
     public const float RevealSeconds = 2f;
 
