@@ -11,6 +11,7 @@ public static class GameGlyphs
     {
         "개", "5초당 0 > ", "이동속도 0 > ", "캐릭터 크기 0 > ", "에너지 볼트~~",
         "가격 (", "구매  (", "닫기",
+        "유효하지 않은 쿠폰 번호입니다", "쿠폰이 성공적으로 적용되었습니다",
         // digits and signs numbers are written with
         "0123456789+-.,%:/×·…!?()[]~>",
     };

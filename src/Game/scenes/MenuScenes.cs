@@ -10,11 +10,12 @@ public static class MenuScenes
     public const string ChapterSelect = "ChapterScene";
     public const string Loading = "ChapterLoadingScene";
 
-    public static void Register(Runtime runtime)
+    /// <summary>Registers the three scenes over the given databases (the game's content when null).</summary>
+    public static void Register(Runtime runtime, ChapterDatabase? chapters = null, CharacterDatabase? heroes = null)
     {
-        runtime.Scenes.Register(Title, _ => { Common(); TitleScreen.Create(); });
-        runtime.Scenes.Register(ChapterSelect, _ => { Common(); ChapterSelectScreen.Create(); });
-        runtime.Scenes.Register(Loading, _ => { Common(); LoadingScreen.Create(); });
+        runtime.Scenes.Register(Title, _ => { Common(); TitleScreen.Create(chapters, heroes); });
+        runtime.Scenes.Register(ChapterSelect, _ => { Common(); ChapterSelectScreen.Create(chapters); });
+        runtime.Scenes.Register(Loading, _ => { Common(); LoadingScreen.Create(chapters); });
     }
 
     /// <summary>

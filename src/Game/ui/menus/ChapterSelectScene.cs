@@ -42,6 +42,7 @@ public sealed class StageSceneEvent : Behaviour
         OnStageSelected(selected);
         if (scrollRect != null) scrollRect.verticalNormalizedPosition = (selected + 1) / (float)chapters.Count;
         CheckLock();
+        BGM ??= AudioManager.Instance.menuBGM;
         if (BGM != null) AudioManager.Instance.PlayBGM(BGM);
     }
 

@@ -19,7 +19,6 @@ public static class ChapterSelectScreen
         var root = canvas.transform;
         var ev = canvas.gameObject.AddComponent<StageSceneEvent>();
         ev.chapterDB = chapters;
-        ev.BGM = AudioManager.Instance.menuBGM;
 
         int sel = Preference.Instance.SelectedChapter;
         var shown = chapters.Chapters.Count > 0 ? chapters.Chapters[Math.Clamp(sel, 0, chapters.Chapters.Count - 1)] : null;

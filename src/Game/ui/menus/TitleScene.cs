@@ -68,6 +68,8 @@ public sealed class FirstSceneEvent : Behaviour
         });
         current = false;
 
+        // The menus play the menu music unless the scene gives them another.
+        BGM ??= AudioManager.Instance.menuBGM;
         if (BGM != null) AudioManager.Instance.PlayBGM(BGM);
     }
 
