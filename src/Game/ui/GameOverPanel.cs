@@ -19,6 +19,8 @@ public class GameOverPanel : Behaviour
     public CharacterDatabase? characterDatabase;
     /// <summary>Shown instead of the chest when the run earned nothing, so the panel is never blank.</summary>
     public GameObject? EmptyText;
+    /// <summary>Drawn dimmed until the rewards are shown, since leaving waits for them.</summary>
+    public Button? ExitButton;
 
     public const string OpenTrigger = "isOpen";
 
@@ -32,6 +34,11 @@ public class GameOverPanel : Behaviour
     protected override void Start()
     {
         if (Chest != null && Chest.GetComponent<Animator>() is { } a) a.updateMode = AnimatorUpdateMode.UnscaledTime;
+    }
+
+    protected override void Update()
+    {
+        if (ExitButton != null && GameManager.Instance is { } gm && gm != null) ExitButton.interactable = gm.RewardOpen;
     }
 
     public void Build(bool clear, List<Reward> rewards)
@@ -157,7 +164,7 @@ public static class ResultScreen
         result.EmptyText = empty.gameObject;
 
         var row = UiKit.Row(panel.transform, "Buttons", new Vector2(820, 130), new Vector2(0, 590), 40);
-        UiKit.Button(row.transform, "ExitButton", RunText.Get("EXIT", "Leave"), new Vector2(380, 120), gm.Exit);
+        result.ExitButton = UiKit.Button(row.transform, "ExitButton", RunText.Get("EXIT", "Leave"), new Vector2(380, 120), gm.Exit);
         UiKit.Button(row.transform, "RestartButton", RunText.Get("RESTART", "Restart"), new Vector2(380, 120), gm.GameRestart, ButtonStyle.Secondary);
         gm.gameOverPanel = result;
         canvas.gameObject.SetActive(false);

@@ -59,12 +59,12 @@ public class HudScreen : Behaviour
         level.bold = true;
         gm.LevelText = level;
         hud.ExpFill = Bar(bar.transform, "ExpBar", new Vector2(980, 22), new Vector2(30, 94), UiTheme.Good);
-        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(270, 14), GameArt.ItemIcon("gold"));
+        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(250, 14), GameArt.ItemIcon("gold"));
         hud.WaveText = UiKit.Text(bar.transform, "WaveText", "WAVE 1", UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Frame);
-        hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 70), new Vector2(80, 14));
+        hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 70), new Vector2(60, 14));
         hud.WaveText.bold = true;
         hud.TimeText = UiKit.Text(bar.transform, "TimeText", "00:00", UiTheme.BodySize, TextAnchor.MiddleRight);
-        hud.TimeText.rectTransform.Place(new Vector2(1, 0), new Vector2(200, 70), new Vector2(-150, 14));
+        hud.TimeText.rectTransform.Place(new Vector2(1, 0), new Vector2(200, 70), new Vector2(-30, 14));
         var health = Bar(bar.transform, "HealthBar", new Vector2(980, 26), new Vector2(30, 128), UiTheme.Danger);
         hud.HealthFill = health;
 
@@ -76,14 +76,24 @@ public class HudScreen : Behaviour
         var counter = UiKit.Text(root, "Counter", "", 140, TextAnchor.MiddleCenter, UiTheme.Frame);
         counter.rectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(900, 220), Vector2.Zero);
         counter.bold = true;
+        Readable(counter);
         gm.Counter = counter;
 
-        var alert = UiKit.Text(root, "Alert", "", 96, TextAnchor.MiddleCenter, UiTheme.Text);
+        var alert = UiKit.Text(root, "Alert", "", 110, TextAnchor.MiddleCenter, UiTheme.Text);
         alert.rectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2(1000, 160), Vector2.Zero);
         alert.bold = true;
+        Readable(alert);
         alert.gameObject.SetActive(false);
         gm.alertText = alert;
         return canvas;
+    }
+
+    // Big texts over the field: a dark rim keeps them legible on any ground.
+    static void Readable(Label label)
+    {
+        var rim = label.gameObject.AddComponent<Outline>();
+        rim.effectColor = new Color(0.05f, 0.04f, 0.08f, 0.85f);
+        rim.effectDistance = new Vector2(5, 5);
     }
 
     static Image Bar(Transform parent, string name, Vector2 size, Vector2 at, Color fill)

@@ -34,6 +34,7 @@ public class ResultScreenTests
         gm.Exit();
         game.Step(2);
         Assert.Same(gm, GameManager.Instance);   // not before the reveal
+        Assert.False(panel.ExitButton!.interactable);
 
         Tap(game, panel.Chest);
         Assert.False(panel.Chest.GetComponent<Button>()!.interactable);
@@ -49,6 +50,7 @@ public class ResultScreenTests
         Assert.False(gm.RewardOpen);
         game.RunSeconds(0.3f);
         Assert.True(gm.RewardOpen);
+        Assert.True(panel.ExitButton.interactable);
         Assert.Equal(5, Items(panel));
     }
 
