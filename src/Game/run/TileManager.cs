@@ -29,11 +29,15 @@ public sealed class TileManager : Behaviour
 
     protected override void Update()
     {
-        if (mCamera == null || LEFT.Length == 0) return;
-        if (RIGHT[0].transform.position.X - X_OFFSET <= CamPos.X) MoveToRight();
-        if (LEFT[0].transform.position.X + X_OFFSET >= CamPos.X) MoveToLeft();
-        if (UP[0].transform.position.Y - Y_OFFSET <= CamPos.Y) MoveToUp();
-        if (DOWN[0].transform.position.Y + Y_OFFSET >= CamPos.Y) MoveToDown();
+        if (mCamera == null) return;
+        // A scene whose ground follows the camera on its own gives no tiles; the obstacles still come.
+        if (LEFT.Length > 0 && RIGHT.Length > 0 && UP.Length > 0 && DOWN.Length > 0)
+        {
+            if (RIGHT[0].transform.position.X - X_OFFSET <= CamPos.X) MoveToRight();
+            if (LEFT[0].transform.position.X + X_OFFSET >= CamPos.X) MoveToLeft();
+            if (UP[0].transform.position.Y - Y_OFFSET <= CamPos.Y) MoveToUp();
+            if (DOWN[0].transform.position.Y + Y_OFFSET >= CamPos.Y) MoveToDown();
+        }
         MakeObstacles();
     }
 
