@@ -98,8 +98,8 @@ public static class ChapterScenes
         screens[(int)GameManager.UIState.Ingame] = HudScreen.Create(gm).gameObject;
         screens[(int)GameManager.UIState.Over] = ResultScreen.Create(gm).gameObject;
         screens[(int)GameManager.UIState.Stopped] = PauseScreen.Create(gm).gameObject;
-        screens[(int)GameManager.UIState.Store] = StandIn("StoreScreen", "Shop", "Leave", gm.ExitStore).gameObject;
-        screens[(int)GameManager.UIState.Inventory] = StandIn("InventoryScreen", "Items", "Close", gm.GameResume).gameObject;
+        screens[(int)GameManager.UIState.Store] = StandIn("StoreScreen", RunText.Get("SHOP", "Shop"), RunText.Get("EXIT", "Leave"), gm.ExitStore).gameObject;
+        screens[(int)GameManager.UIState.Inventory] = StandIn("InventoryScreen", RunText.Get("ITEMS", "Items"), RunText.Get("CLOSE", "Close"), gm.GameResume).gameObject;
         gm.Canvases = screens.ToList();
     }
 
