@@ -18,6 +18,8 @@ sealed class ThunderKit : IDisposable
         Finder = new GameObject("Finder").AddComponent<KitFinder>();
         Finder.Kit = this;
         var go = new GameObject("Hero") { tag = "Player" };
+        // Laid out as the hero template is: the model first (hidden until a run starts), then the body node.
+        new GameObject(Player.ModelName).transform.SetParent(go.transform, false);
         var body = new GameObject(Player.BodyName);
         body.transform.SetParent(go.transform, false);
         Hero = go.AddComponent<Player>();
