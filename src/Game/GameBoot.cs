@@ -19,6 +19,7 @@ public static class GameBoot
         MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
+        AbilitySettingScene.Register(runtime);
         ArtGallery.Register(runtime);
     }
 
