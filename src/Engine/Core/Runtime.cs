@@ -94,7 +94,8 @@ public sealed class Runtime : IDisposable
         t.realTime += realDelta;
         t.frameDelta = unscaled * t.timeScale;
 
-        foreach (var s in systems) s.BeginFrame();
+        // A click handled here may be the first to ask for a system, which joins the list.
+        for (int i = 0; i < systems.Count; i++) systems[i].BeginFrame();
         RunPendingStarts();
 
         t.fixedAccumulator += t.frameDelta;

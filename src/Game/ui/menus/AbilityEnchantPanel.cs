@@ -90,7 +90,7 @@ public static class AbilityEnchantPanel
         icon.gameObject.Rect().pivot = new Vector2(0.5f, 0);
         var outline = icon.gameObject.AddComponent<Outline>();
         outline.effectColor = UiTheme.Primary;
-        outline.effectDistance = new Vector2(8, 8);
+        outline.effectDistance = new Vector2(14, 0);
         outline.enabled = false;
         popup.TrainingImage[index] = icon;
         var text = DeckUi.Caption(card.transform, "Text", "", 30, new Vector2(370, 110), new Vector2(0, -14), new Vector2(0.5f, 1));

@@ -13,7 +13,7 @@ public static class HeroInfoLayout
     {
         var canvas = UiKit.Screen("CharacterInfoPanel", SortingOrder);
         UiKit.Dimmer(canvas.transform);
-        var panel = UiKit.Panel(canvas.transform, "Window", new Vector2(940, 1240), Vector2.Zero).transform;
+        var panel = UiKit.Panel(canvas.transform, "Window", new Vector2(940, 1020), Vector2.Zero).transform;
         var info = canvas.gameObject.AddComponent<CharacterInfoPanel>();
         info.characterDB = heroes;
 
