@@ -56,7 +56,7 @@ public static class AbilitySettingScene
         controller.Dialogs = new List<GameObject?> { dialogue.gameObject, enchant.gameObject, info.gameObject };
 
         TopBar(root, controller);
-        var (browser, strip) = HeroStage(root, heroes, content, info);
+        var (browser, strip) = HeroStage(root, heroes, info);
         var deck = DeckRow(root);
         var inventory = Inventory(root, heroes, abilities, enchant, dialogue);
 
@@ -88,7 +88,7 @@ public static class AbilitySettingScene
         hidden.AddComponent<Button>().onClick.AddPersistentListener(controller.TestHiddenButton);
     }
 
-    static (CharacterSelect, CharacterInventory) HeroStage(Transform root, CharacterDatabase? heroes, GameContent? content, CharacterInfoPanel info)
+    static (CharacterSelect, CharacterInventory) HeroStage(Transform root, CharacterDatabase? heroes, CharacterInfoPanel info)
     {
         var stage = UiKit.Panel(root, "HeroStage", new Vector2(1020, 860), Vector2.Zero, UiTheme.Panel).gameObject;
         stage.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 860), new Vector2(0, 200), new Vector2(0.5f, 0));
@@ -99,8 +99,6 @@ public static class AbilitySettingScene
         browserGo.Rect().Stretch();
         var browser = browserGo.AddComponent<CharacterSelect>();
         browser.CharacterDB = heroes;
-        if (content is not null)
-            browser.classes = new[] { "mage", "ranger", "warrier" }.Select(content.GetClass).Where(c => c is not null).Select(c => c!).ToList();
         browser.PanelCharacterInfo = info;
 
         var classRow = UiKit.Node("ClassRow", t);

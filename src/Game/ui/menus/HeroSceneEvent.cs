@@ -68,7 +68,7 @@ public sealed class AbilitySettingEvent : Behaviour
         // The selection reaches the file with the run, as the deck does.
         Preference.Instance.Save();
         if (Runtime.Current.Scenes.Has(LoadingScene)) { SceneManager.LoadScene(LoadingScene); return; }
-        if (ChapterScenes.SelectedScene() is { } chapter) SceneManager.LoadScene(chapter);
+        if (ChapterScenes.SelectedScene(ApplicationManager.Instance?.ChapterDB) is { } chapter) SceneManager.LoadScene(chapter);
         else Log.Error("AbilitySettingEvent: no chapter scene to start");
     }
 

@@ -1,0 +1,121 @@
+using Vorkanth.Engine;
+using Vorkanth.Engine.UI;
+
+namespace Vorkanth.Game.Tests.Menus.Deck;
+
+public class DeckEnchantTests : IDisposable
+{
+    readonly DeckScene s = new();
+    readonly List<int> upgrades = new();
+
+    public DeckEnchantTests()
+    {
+        User.Instance.AddJewel(-User.Instance.GetJewel());
+        EventManager.StartListening(GameEvent.UI_ABILITY_UPGRADE, null, () => upgrades.Add(1));
+    }
+
+    public void Dispose() => s.Dispose();
+
+    AbilityEnchantPopup Open(string url)
+    {
+        s.Item(url).OpenTraining();
+        s.Frames(1);
+        return s.P.Enchant;
+    }
+
+    static PopupPanel? Popup() => EngineObject.FindObjectOfType<PopupPanel>();
+
+    List<Button> PopupButtons() => Popup()!.GetComponentsInChildren<Button>().ToList();
+
+    string PopupText() => Popup()!.descriptionText!.text;
+
+    bool Outlined(AbilityEnchantPopup p, int j) => p.TrainingImage[j]!.GetComponent<Outline>()!.enabled;
+
+    [Fact]
+    public void AnUpgradeOpensTheFirstTierWithItsFirstOptionAndPaysExactly()
+    {
+        User.Instance.AddStone((int)StoneType.ICE, 20);
+        User.Instance.AddJewel(50_000);
+        var p = Open("m0");
+        Assert.True(s.P.Enchant.gameObject.activeSelf);
+        Assert.All(p.locks, l => Assert.True(l!.activeSelf));
+        Assert.All(p.ImgStars, i => Assert.Same(p.DeActiveStar, i!.sprite));
+
+        p.LevelUp();
+        s.Frames(70); // the popup has grown in
+        Assert.Equal(p.strUpgradeAsk + "\n\n<sprite=1>20\n<sprite=6>50000\n", PopupText());
+        s.Press(PopupButtons()[0]);
+
+        Assert.Equal(1, s.A("m0").abilityPreference.Level);
+        Assert.Equal((0, 0), (User.Instance.GetStone((int)StoneType.ICE), User.Instance.GetJewel()));
+        Assert.False(p.locks[0]!.activeSelf);
+        Assert.True(p.locks[1]!.activeSelf);
+        Assert.Same(p.ActiveStar, p.ImgStars[0]!.sprite);
+        Assert.Same(p.DeActiveStar, p.ImgStars[1]!.sprite);
+        Assert.True(Outlined(p, 0));
+        Assert.False(Outlined(p, 1));
+        Assert.Single(upgrades);
+        Assert.True(Popup() == null);
+    }
+
+    [Fact]
+    public void FireboltsFirstUpgradeIsFreeAndItsSecondHasThePrice()
+    {
+        var p = Open("firebolt");
+        p.LevelUp();
+        s.Frames(70); // the popup has grown in
+        Assert.EndsWith("<sprite=1>0\n<sprite=6>0\n", PopupText());
+        s.Press(PopupButtons()[0]);
+        Assert.Equal(1, s.A("firebolt").abilityPreference.Level);
+
+        p.LevelUp();
+        s.Frames(70); // the popup has grown in
+        Assert.EndsWith("<sprite=1>50\n<sprite=6>100000\n", PopupText());
+    }
+
+    [Fact]
+    public void WithoutTheResourcesASecondPopupSaysSoAndNothingIsPaid()
+    {
+        User.Instance.AddStone((int)StoneType.ICE, 20);
+        User.Instance.AddJewel(49_999);
+        var p = Open("m0");
+        p.LevelUp();
+        s.Frames(70); // the popup has grown in
+        s.Press(PopupButtons()[0]);
+        s.Frames(70);
+        Assert.Equal(p.strNotEnoughResource, PopupText());
+        Assert.Single(PopupButtons());
+        Assert.Equal(0, s.A("m0").abilityPreference.Level);
+        Assert.Equal((20, 49_999), (User.Instance.GetStone((int)StoneType.ICE), User.Instance.GetJewel()));
+        Assert.Empty(upgrades);
+    }
+
+    [Fact]
+    public void ChoosingAnOptionMovesTheMarkAndSavesAtOnce()
+    {
+        var a = s.A("m0");
+        a.abilityPreference.Level = 2;
+        a.abilityPreference.abilityTrainings = [1, 1, 0];
+        var p = Open("m0");
+        p.SelectTraining(3);
+        Assert.Equal(2, a.abilityPreference.abilityTrainings[1]);
+        Assert.False(Outlined(p, 2));
+        Assert.True(Outlined(p, 3));
+        Assert.Contains("\"abilityTraining\":[1,2,0]", SaveStorage.LoadRaw("Ability.qsv", encrypted: true).Replace(" ", ""));
+
+        a.abilityPreference.abilityTrainings[1] = 7; // an unknown choice leaves the marks alone
+        p.UpdateUI();
+        Assert.True(Outlined(p, 3));
+    }
+
+    [Fact]
+    public void TheTopLevelOffersNoUpgrade()
+    {
+        s.A("m0").abilityPreference.Level = 3;
+        var p = Open("m0");
+        p.LevelUp();
+        s.Frames(70); // the popup has grown in
+        Assert.True(Popup() == null);
+        Assert.All(p.locks, l => Assert.False(l!.activeSelf));
+    }
+}
