@@ -24,12 +24,11 @@ public static class AbilitySettingScene
 
     public static void Build(Scene scene)
     {
-        EnsureSavesLoaded();
+        EnsureManagers();
         var content = GameContent.Current;
         var heroes = ApplicationManager.Instance?.CharacterDB ?? content?.Characters;
         var abilities = ApplicationManager.Instance?.AbilityDB ?? content?.Abilities;
         HeroTemplates.RegisterAll(heroes);
-        GameArt.RegisterTextSprites();
 
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0, 0, -10);
@@ -68,12 +67,12 @@ public static class AbilitySettingScene
         Last = new Parts(controller, browser, strip, deck, inventory, enchant, info, start);
     }
 
-    /// <summary>Started on its own (no title scene before it), the scene reads the saves first.</summary>
-    static void EnsureSavesLoaded()
+    /// <summary>Started on its own (no title scene before it), the scene makes the managers that
+    /// live for the whole game; made first, so the saves load before the screens start.</summary>
+    static void EnsureManagers()
     {
-        if (ApplicationManager.Instance != null) return;
-        var app = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
-        if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadAll();
+        if (ApplicationManager.Instance == null) new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+        if (AchievmentManager.instance == null) new GameObject("AchievmentManager").AddComponent<AchievmentManager>();
     }
 
     static void TopBar(Transform root, AbilitySettingEvent controller)
@@ -238,6 +237,9 @@ public static class AbilitySettingScene
         scroll.viewport = view.Rect();
         inv.gridLayout = contentGo.transform;
         inv.AbilityInventoryItemPrefab = AbilityInventoryItem.Template(new Vector2(484, 176));
+        var empty = DeckUi.Caption(view.transform, "Empty", DeckUi.Text("NO_SKILLS"), 36, new Vector2(800, 80), Vector2.Zero, color: UiTheme.TextDim);
+        empty.gameObject.SetActive(false);
+        inv.emptyNote = empty.gameObject;
         return inv;
     }
 }

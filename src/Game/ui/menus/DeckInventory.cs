@@ -21,6 +21,8 @@ public sealed class AbilityInventory : Behaviour
     public CharacterClass? currentClass;
     /// <summary>Scene choice: switch on the selected hero's tab (or the first) whenever the tabs are made.</summary>
     public bool switchOnSelectedTab;
+    /// <summary>Shown while the grid holds nothing.</summary>
+    public GameObject? emptyNote;
 
     CharacterDatabase? Heroes => characterDatabase ?? GameContent.Current?.Characters;
     AbilityDatabase? Abilities => abilityDatabase ?? GameContent.Current?.Abilities;
@@ -78,15 +80,18 @@ public sealed class AbilityInventory : Behaviour
         if (Heroes is not { } heroes || Abilities is not { } db || gridLayout == null || AbilityInventoryItemPrefab is null) return;
         if (currentCharacter < 0 || currentCharacter >= heroes.characters.Count) return;
         var hero = heroes.characters[currentCharacter];
+        int shown = 0;
         foreach (var a in db.abilities)
         {
             if (!ReferenceEquals(a.AbilityCharacter, hero) || a.BasicAbility) continue;
+            shown++;
             var item = AbilityInventoryItemPrefab.Create(parent: gridLayout).GetComponent<AbilityInventoryItem>()!;
             item.characterDB = heroes;
             item.AbilityUpgradePanel = AbilityUpgradePanel;
             item.AbilityOpenPanel = AbilityOpenPanel;
             item.SetUp(a);
         }
+        if (emptyNote != null) emptyNote.SetActive(shown == 0);
         if (gridLayout.parent?.gameObject.GetComponent<ScrollRect>() is { } scroll) scroll.verticalNormalizedPosition = 1;
     }
 

@@ -26,9 +26,9 @@ public sealed class AbilitySettingEvent : Behaviour
 
     protected override void Start()
     {
-        if (HeroSceneFlags.GetInt(TutorialKey) != 0) return;
+        if (PlayerPrefs.GetInt(TutorialKey) != 0) return;
         ShowAbilityTutorial?.Invoke();
-        HeroSceneFlags.SetInt(TutorialKey, 4);
+        PlayerPrefs.SetInt(TutorialKey, 4);
     }
 
     protected override void Update()

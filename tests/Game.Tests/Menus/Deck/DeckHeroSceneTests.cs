@@ -63,6 +63,26 @@ public class DeckHeroSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheTutorialShowsOnTheFirstVisitOnly()
+    {
+        Assert.Equal(4, PlayerPrefs.GetInt(AbilitySettingEvent.TutorialKey));
+        int shown = 0;
+        AbilitySettingEvent.ShowAbilityTutorial = () => shown++;
+        try
+        {
+            s.Rt.Scenes.LoadNow(AbilitySettingScene.Name);
+            s.Frames(1);
+            Assert.Equal(0, shown);
+            PlayerPrefs.SetInt(AbilitySettingEvent.TutorialKey, 0);
+            s.Rt.Scenes.LoadNow(AbilitySettingScene.Name);
+            s.Frames(1);
+            Assert.Equal(1, shown);
+            Assert.Equal(4, PlayerPrefs.GetInt(AbilitySettingEvent.TutorialKey));
+        }
+        finally { AbilitySettingEvent.ShowAbilityTutorial = null; }
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheFirstOpenDialogOnlyThenLeavesTheScene()
     {
         var enchant = s.P.Enchant.gameObject;
