@@ -140,21 +140,24 @@ public class HudScreen : Behaviour
         img.raycastTarget = false;
     }
 
-    static readonly Sprite HitFlash = Vignette("hud.bloodscreen.v2", new Color(0.9f, 0.04f, 0.04f, 0.7f));
-    static readonly Sprite LowHealth = Vignette("hud.bloodscreen2.v2", new Color(0.7f, 0f, 0f, 0.75f));
+    static readonly Sprite HitFlash = Vignette("hud.bloodscreen.v3", new Color(0.9f, 0.04f, 0.04f, 0.7f));
+    static readonly Sprite LowHealth = Vignette("hud.bloodscreen2.v3", new Color(0.7f, 0f, 0f, 0.75f));
 
-    /// <summary>A red edge that fades smoothly towards the middle of the screen.</summary>
+    /// <summary>A red edge that fades smoothly towards the middle of the screen, darkest in the corners.</summary>
     static Sprite Vignette(string name, Color edge) => new(name, new Vector2(9, 16), p =>
     {
-        // many thin rings that touch, so the fade shows no bands
-        const int Rings = 28;
-        const float Step = 0.07f;
-        for (int i = 0; i < Rings; i++)
+        // straight strips along each side, thin and touching, so the fade shows no bands or seams
+        const int Strips = 32;
+        const float Step = 0.06f, W = 4.5f, H = 8f;
+        for (int i = 0; i < Strips; i++)
         {
-            float inset = i * Step;
-            float t = 1 - i / (float)Rings;
+            float d = i * Step + Step / 2;
+            float t = 1 - i / (float)Strips;
             var c = edge with { a = edge.a * t * t };
-            p.RoundedRectOutline(new Vector2(-4.5f + inset, -8f + inset), new Vector2(9 - 2 * inset, 16 - 2 * inset), 1.4f, Step * 1.05f, c);
+            p.Line(new Vector2(-W + d, -H), new Vector2(-W + d, H), Step, c);
+            p.Line(new Vector2(W - d, -H), new Vector2(W - d, H), Step, c);
+            p.Line(new Vector2(-W, H - d), new Vector2(W, H - d), Step, c);
+            p.Line(new Vector2(-W, -H + d), new Vector2(W, -H + d), Step, c);
         }
     });
 }
