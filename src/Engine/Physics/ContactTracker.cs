@@ -12,17 +12,49 @@ namespace Vorkanth.Engine;
 internal sealed class ContactTracker
 {
     Dictionary<PairKey, Contact> touching = new(), previous = new();
+    // Pairs where no side has anyone to tell: they are only pushed apart, never compared or reported.
+    readonly List<Contact> silent = new();
     readonly List<Contact> exits = new(), enters = new(), stays = new();
     readonly List<Behaviour> receivers = new();
     readonly Dictionary<Type, ContactCalls> callsByType = new();
 
     /// <summary>Pairs in contact as of the last report.</summary>
-    public int Count => previous.Count;
+    public int Count => previous.Count + silent.Count;
 
-    /// <summary>This step's contacts so far.</summary>
+    /// <summary>This step's reported contacts so far.</summary>
     public Dictionary<PairKey, Contact>.ValueCollection Current => touching.Values;
 
-    public void BeginStep() => touching.Clear();
+    /// <summary>This step's contacts between objects that listen to none of them.</summary>
+    public List<Contact> Silent => silent;
+
+    public void BeginStep()
+    {
+        touching.Clear();
+        silent.Clear();
+    }
+
+    /// <summary>Whether anything on the collider's object (or its body's) answers contact calls; read once per step.</summary>
+    public bool Listens(Collider2D c, Rigidbody2D? body)
+    {
+        if (Listens(c.gameObject)) return true;
+        return body is not null && !ReferenceEquals(body.gameObject, c.gameObject) && Listens(body.gameObject);
+    }
+
+    bool Listens(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 1; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { IsDestroyed: false } b || b is Collider2D) continue;
+            var type = b.GetType();
+            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
+            if (calls != ContactCalls.None) return true;
+        }
+        return false;
+    }
+
+    public void AddSilent(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, ShapeContact hit)
+        => silent.Add(new Contact(a, b, bodyA, bodyB, false, hit));
 
     /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
     public void Add(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)

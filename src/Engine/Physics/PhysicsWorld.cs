@@ -177,6 +177,7 @@ public sealed class PhysicsWorld : EngineSystem
                 Trigger = c.isTrigger,
                 Moves = body is not null && body.Moves,
                 Dynamic = body is not null && body.IsDynamic,
+                Listens = contacts.Listens(c, body),
             };
             count++;
         }
@@ -218,7 +219,8 @@ public sealed class PhysicsWorld : EngineSystem
             var hit = Narrowphase.Collide(shapes[i], shapes[j]);
             bool trigger = ia.Trigger || ib.Trigger;
             if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-            contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
+            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, hit);
+            else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
         }
     }
 
@@ -226,30 +228,33 @@ public sealed class PhysicsWorld : EngineSystem
     bool Separate()
     {
         bool any = false;
-        foreach (var c in contacts.Current)
-        {
-            if (c.Trigger || c.Hit.Separation >= 0) continue;
-            float wa = c.BodyA is { IsDynamic: true } ba ? 1f / ba.mass : 0f;
-            float wb = c.BodyB is { IsDynamic: true } bb ? 1f / bb.mass : 0f;
-            float sum = wa + wb;
-            if (sum <= 0) continue;
-            var n = c.Hit.Normal;
-            float depth = -c.Hit.Separation;
-            if (wa > 0) c.BodyA!.Shift(-n * (depth * wa / sum));
-            if (wb > 0) c.BodyB!.Shift(n * (depth * wb / sum));
-            any = true;
-
-            var va = c.BodyA is { } a ? a.velocity : Vector2.Zero;
-            var vb = c.BodyB is { } b ? b.velocity : Vector2.Zero;
-            float closing = Vector2.Dot(vb - va, n);
-            if (closing < 0)
-            {
-                float j = -closing / sum;
-                if (wa > 0) c.BodyA!.velocity = va - n * (j * wa);
-                if (wb > 0) c.BodyB!.velocity = vb + n * (j * wb);
-            }
-        }
+        foreach (var c in contacts.Current) any |= Push(c);
+        foreach (var c in contacts.Silent) any |= Push(c);
         return any;
+    }
+
+    static bool Push(in ContactTracker.Contact c)
+    {
+        if (c.Trigger || c.Hit.Separation >= 0) return false;
+        float wa = c.BodyA is { IsDynamic: true } ba ? 1f / ba.mass : 0f;
+        float wb = c.BodyB is { IsDynamic: true } bb ? 1f / bb.mass : 0f;
+        float sum = wa + wb;
+        if (sum <= 0) return false;
+        var n = c.Hit.Normal;
+        float depth = -c.Hit.Separation;
+        if (wa > 0) c.BodyA!.Shift(-n * (depth * wa / sum));
+        if (wb > 0) c.BodyB!.Shift(n * (depth * wb / sum));
+
+        var va = c.BodyA is { } a ? a.velocity : Vector2.Zero;
+        var vb = c.BodyB is { } b ? b.velocity : Vector2.Zero;
+        float closing = Vector2.Dot(vb - va, n);
+        if (closing < 0)
+        {
+            float j = -closing / sum;
+            if (wa > 0) c.BodyA!.velocity = va - n * (j * wa);
+            if (wb > 0) c.BodyB!.velocity = vb + n * (j * wb);
+        }
+        return true;
     }
 
     // ---- queries ---------------------------------------------------------------------------
@@ -380,6 +385,6 @@ public sealed class PhysicsWorld : EngineSystem
     {
         public Rigidbody2D? Body;
         public int Layer;
-        public bool Trigger, Moves, Dynamic;
+        public bool Trigger, Moves, Dynamic, Listens;
     }
 }

@@ -8,6 +8,23 @@ public class SolidTests : IDisposable
     public void Dispose() => rt.Dispose();
 
     [Fact]
+    public void BodiesThatNobodyListensToAreStillPushedApart()
+    {
+        // a crowd's own contacts are never reported, yet it must not stack
+        var light = PhysicsFixture.Circle("light", new Vector2(-0.5f, 0), 1, body: RigidbodyType2D.Dynamic);
+        var heavy = PhysicsFixture.Circle("heavy", new Vector2(0.5f, 0), 1, body: RigidbodyType2D.Dynamic);
+        heavy.GetComponent<Rigidbody2D>()!.mass = 3;
+        rt.Steps();
+        Assert.Equal(-1.25f, light.transform.position.X, 3);
+        Assert.Equal(0.75f, heavy.transform.position.X, 3);
+        Assert.Equal(1, rt.GetSystem<PhysicsWorld>().ContactCount);
+
+        var log = light.Log(); // a listener that comes later hears of the contact from then on
+        rt.Steps();
+        Assert.Equal("heavy", Assert.Single(log.collisions).collider.name);
+    }
+
+    [Fact]
     public void OverlappingBodiesSeparateByInverseMass()
     {
         var light = PhysicsFixture.Circle("light", new Vector2(-0.5f, 0), 1, body: RigidbodyType2D.Dynamic);
