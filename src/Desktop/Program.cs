@@ -14,6 +14,8 @@ foreach (var error in options.Errors) Log.Error(error);
 if (options.Errors.Count > 0) Console.Error.WriteLine(HostOptions.Usage);
 
 HostSettings.UseDataDirectory(options.DataDirectory);
+Autopilot.Enabled = options.Autoplay;
+if (options.Autoplay && options.Scene is null) options.Scene = AutoplayRunner.SelectedChapterScene();
 
 return options.Headless
     ? options.Autoplay ? AutoplayRunner.Run(options, Console.Out) : HeadlessRunner.Run(options, GameBoot.Register, Console.Out)

@@ -32,13 +32,19 @@ static class RaylibInput
         return list.ToArray();
     }
 
+    static readonly bool[] physical = new bool[keys.Length];
+
     public static void Fill(InputState state, Letterbox box)
     {
-        foreach (var (ours, theirs) in keys)
+        for (int i = 0; i < keys.Length; i++)
         {
+            var (ours, theirs) = keys[i];
             // a press and release inside one frame still reaches the game as a press
-            if (Raylib.IsKeyPressed(theirs)) state.SetKey(ours, true);
-            state.SetKey(ours, Raylib.IsKeyDown(theirs));
+            bool pressed = Raylib.IsKeyPressed(theirs), down = Raylib.IsKeyDown(theirs);
+            if (pressed) state.SetKey(ours, true);
+            // Only changes of the real key are written, so keys held by code (the autopilot) stay held.
+            if (pressed || down != physical[i] || Raylib.IsKeyReleased(theirs)) state.SetKey(ours, down);
+            physical[i] = down;
         }
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
         Button(state, 0, MouseButton.Left);

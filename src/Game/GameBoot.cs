@@ -14,6 +14,7 @@ public static class GameBoot
         // inline pictures in texts (stones, jewels, feathers, gold) for every screen
         GameArt.RegisterTextSprites();
         AbilityScenePart.Install();
+        Autopilot.Install();
         HazardScenePart.Install();
         // The title comes first: a plain start opens it; --scene still starts a chapter directly.
         MenuScenes.Register(runtime);

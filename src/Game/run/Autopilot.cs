@@ -12,7 +12,20 @@ namespace Vorkanth.Game;
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
-    const float DangerRadius = 26f;
+    /// <summary>When set, every chapter scene gets an autopilot (the `--autoplay` switch, in a window too).</summary>
+    public static bool Enabled { get; set; }
+
+    static bool installed;
+
+    /// <summary>Adds the autopilot to chapter scenes while <see cref="Enabled"/> is set.</summary>
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        ChapterScenes.Parts.Add((_, _) => { if (Enabled) new GameObject("Autopilot").AddComponent<Autopilot>(); });
+    }
+
+    const float DangerRadius = 16f;
     const float DropRadius = 30f;
     const float HomeRadius = 60f;
 
@@ -32,6 +45,7 @@ public sealed class Autopilot : Behaviour
         var gm = GameManager.Instance;
         if (gm == null || input is null) return;
         TakeFirstOffer();
+        LeaveShops(gm);
         Steer(gm);
     }
 
@@ -41,6 +55,12 @@ public sealed class Autopilot : Behaviour
         if (offers == null || !offers.IsShown) return;
         var first = offers.Cards.FirstOrDefault();
         first?.button?.onClick.Invoke();
+    }
+
+    // The autopilot buys nothing: a merchant it bumps into is left at once.
+    static void LeaveShops(GameManager gm)
+    {
+        if (gm.mUIState == GameManager.UIState.Store) gm.ExitStore();
     }
 
     void Steer(GameManager gm)
@@ -93,17 +113,17 @@ public static class AutoplayRunner
     public static int Run(HostOptions options, TextWriter output)
     {
         int errorsBefore = Log.ErrorCount;
+        Autopilot.Enabled = true;
         // Without --scene the autopilot plays the selected chapter, not the title.
         using var host = new HeadlessHost(GameBoot.Register, options.Scene ?? SelectedChapterScene(), options.Seed ?? 1);
-        Autopilot? pilot = null;
         int frames = options.FrameLimit(HeadlessHost.FrameLength) ?? (int)MathF.Round(DefaultSeconds / HeadlessHost.FrameLength);
         bool bossSeen = false;
+        Autopilot? pilot = null;
         int played = 0;
         for (; played < frames; played++)
         {
-            if (pilot == null && GameManager.Instance is { } gm0)
-                pilot = gm0.gameObject.AddComponent<Autopilot>();
             host.RunFrames(1);
+            if (pilot == null) pilot = EngineObject.FindObjectOfType<Autopilot>();
             bossSeen |= pilot != null && pilot.BossAppeared;
             var gm = GameManager.Instance;
             if (gm != null && gm.IsRunOver && gm.RewardOpen) break;
@@ -116,7 +136,8 @@ public static class AutoplayRunner
         return 0;
     }
 
-    static string? SelectedChapterScene()
+    /// <summary>The scene the autopilot plays when none is named: the selected chapter.</summary>
+    public static string? SelectedChapterScene()
     {
         GameBoot.LoadTexts();
         return ChapterScenes.SelectedScene();
