@@ -80,6 +80,7 @@ public class VolleyShotTests : IDisposable
         f.Stats.AbilityScaleBonus.BaseValue = 0.5f;
         f.Enemy(10, 10);
         var bolt = Spawn<EnergyBolt>("firemage_basic");
+        bolt.Damage.BaseValue = 10;
         bolt.Pierce.BaseValue = 0.3f;
         bolt.ProjectileSpeed.BaseValue = 10;
         bolt.TrigerAbility();
