@@ -19,11 +19,8 @@ public class Incineration : Ability
     // Burning feeds on hits; its own zones must not feed it back.
     public override bool AnnouncesZoneHits => false;
 
-    protected override void Start()
-    {
-        listener = Listeners.Add(GameEvent.ON_ABILITY_HITTED, this, BurnEnemy);
-        Listeners.Hold(listener, true);
-    }
+    // Silent until the ability is acquired; acquired before its first frame, it listens at once.
+    protected override void Start() => listener = Listeners.Add(GameEvent.ON_ABILITY_HITTED, this, BurnEnemy);
 
     public override void OnAbilityEquiped()
     {

@@ -52,6 +52,20 @@ public class IncinerationTests : IDisposable
         Assert.Equal(0, a.TriggerTimes); // it never fires by itself
     }
 
+    [Fact]
+    public void OneAcquiredBeforeItsFirstFrameBurnsFromThen()
+    {
+        var early = FireShotTests.Spawn<Incineration>("incineration");
+        early.LevelUp();
+        f.Run(AbilityFixture.Frame);
+        var e = Foe(0, 0);
+        Hit(e);
+        Assert.Same(early, FiresOn(e).Single().Source);
+        early.OnAbilityDisabled(); // a level-up's disable holds it until the equip that follows
+        Hit(Foe(50, 0));
+        Assert.Single(EngineObject.FindObjectsOfType<IncinerationEffect>());
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
