@@ -55,7 +55,7 @@ public static class AbilitySettingScene
         controller.Dialogs = new List<GameObject?> { dialogue.gameObject, enchant.gameObject, info.gameObject };
 
         TopBar(root, controller);
-        var (browser, strip) = HeroStage(root, heroes, info);
+        var (browser, strip) = HeroStage(root, heroes, abilities, info);
         var deck = DeckRow(root);
         var inventory = Inventory(root, heroes, abilities, enchant, dialogue);
 
@@ -87,7 +87,7 @@ public static class AbilitySettingScene
         hidden.AddComponent<Button>().onClick.AddPersistentListener(controller.TestHiddenButton);
     }
 
-    static (CharacterSelect, CharacterInventory) HeroStage(Transform root, CharacterDatabase? heroes, CharacterInfoPanel info)
+    static (CharacterSelect, CharacterInventory) HeroStage(Transform root, CharacterDatabase? heroes, AbilityDatabase? abilities, CharacterInfoPanel info)
     {
         var stage = UiKit.Panel(root, "HeroStage", new Vector2(1020, 860), Vector2.Zero, UiTheme.Panel).gameObject;
         stage.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 860), new Vector2(0, 200), new Vector2(0.5f, 0));
@@ -98,6 +98,7 @@ public static class AbilitySettingScene
         browserGo.Rect().Stretch();
         var browser = browserGo.AddComponent<CharacterSelect>();
         browser.CharacterDB = heroes;
+        browser.abilityDatabase = abilities;
         browser.PanelCharacterInfo = info;
 
         var classRow = UiKit.Node("ClassRow", t);
@@ -174,6 +175,7 @@ public static class AbilitySettingScene
         strip.gridLayout = row.transform;
         strip.characterDatabase = heroes;
         strip.onSelect = browser.Select;
+        strip.listed = browser.IsListed;
         strip.onPurchased = _ => browser.UpdateCharacterUI();
         return strip;
     }

@@ -81,6 +81,8 @@ public sealed class CharacterInventory : Behaviour
     public CharacterClass? classes;
     public CharacterDatabase? characterDatabase;
     public Action<Character>? onSelect;
+    /// <summary>Which heroes get a slot (all of the class when unset).</summary>
+    public Func<Character, bool>? listed;
     /// <summary>Told after a purchase went through.</summary>
     public Action<Character>? onPurchased;
     readonly List<CharacterSlot> slots = new();
@@ -97,7 +99,7 @@ public sealed class CharacterInventory : Behaviour
         if (Heroes is not { } db || CharacterSlot is null || gridLayout == null || cls is null) return;
         foreach (var hero in db.characters)
         {
-            if (!ReferenceEquals(hero.Class, cls)) continue;
+            if (!ReferenceEquals(hero.Class, cls) || listed?.Invoke(hero) == false) continue;
             var slot = CharacterSlot.Create(parent: gridLayout).GetComponent<CharacterSlot>()!;
             slot.Character = hero;
             var h = hero;

@@ -15,6 +15,8 @@ public sealed class CharacterSelect : Behaviour
     public GameObject? CharacterPreset;
     public List<CharacterClass> classes = new();
     public CharacterDatabase? CharacterDB;
+    /// <summary>When set, heroes whose basic ability isn't built yet stay off the list.</summary>
+    public AbilityDatabase? abilityDatabase;
     public int selectedCharacterIdx, selectedClassIdx;
     public List<List<Character>> characters2dArr = new();
     public GameObject? LockObject;
@@ -33,25 +35,35 @@ public sealed class CharacterSelect : Behaviour
         if (Heroes is not { } db || db.characters.Count == 0) { Log.Error("CharacterSelect: no heroes to show"); return; }
         foreach (var c in db.characters) if (!string.IsNullOrEmpty(c.localURL)) c.preference = CharacterPreference.Load(c.localURL);
 
-        SelectedCharacter = db.GetCharacter(Preference.Instance.SelectedCharacter);
+        var listed = Listed(db);
+        SelectedCharacter = listed.Find(c => c.localURL == Preference.Instance.SelectedCharacter);
         if (SelectedCharacter is null)
         {
-            SelectedCharacter = db.characters[0];
+            SelectedCharacter = listed[0];
             Preference.Instance.SelectedCharacter = SelectedCharacter.localURL;
         }
-        if (classes.Count == 0) classes = ClassesOf(db);
-        characters2dArr = classes.Select(cls => db.characters.FindAll(c => ReferenceEquals(c.Class, cls))).ToList();
+        if (classes.Count == 0) classes = ClassesOf(listed);
+        characters2dArr = classes.Select(cls => listed.FindAll(c => ReferenceEquals(c.Class, cls))).ToList();
         Locate();
         UpdateCharacterUI();
     }
 
     /// <summary>The classes in the order their first hero appears, when the scene gave none.</summary>
-    static List<CharacterClass> ClassesOf(CharacterDatabase db)
+    static List<CharacterClass> ClassesOf(List<Character> heroes)
     {
         var list = new List<CharacterClass>();
-        foreach (var c in db.characters) if (c.Class is { } cls && !list.Contains(cls)) list.Add(cls);
+        foreach (var c in heroes) if (c.Class is { } cls && !list.Contains(cls)) list.Add(cls);
         return list;
     }
+
+    /// <summary>The heroes on offer: those that can play a run, or every hero if none can yet.</summary>
+    public List<Character> Listed(CharacterDatabase db)
+    {
+        var list = abilityDatabase is null ? db.characters : db.GetSelectable(abilityDatabase);
+        return list.Count > 0 ? list : db.characters;
+    }
+
+    public bool IsListed(Character c) => characters2dArr.Any(l => l.Contains(c));
 
     void Locate()
     {
@@ -81,8 +93,8 @@ public sealed class CharacterSelect : Behaviour
     {
         if (SelectedCharacter is null) return;
         int cls = classes.IndexOf(hero.Class!);
-        if (cls < 0) return;
-        Step(characters2dArr[cls].IndexOf(hero), cls);
+        if (cls < 0 || characters2dArr[cls].IndexOf(hero) is var i && i < 0) return;
+        Step(i, cls);
     }
 
     public void UpdateCharacterUI()

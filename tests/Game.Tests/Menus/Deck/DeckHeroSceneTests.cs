@@ -43,26 +43,6 @@ public class DeckHeroSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSelectedHeroFallsBackToTheFirst()
-    {
-        using var other = new DeckSceneWithSelection("nobody");
-        Assert.Same(other.S.FireMage, other.S.P.Browser.SelectedCharacter);
-        Assert.Equal("firemage", Preference.Instance.SelectedCharacter);
-    }
-
-    sealed class DeckSceneWithSelection : IDisposable
-    {
-        public readonly DeckScene S;
-        public DeckSceneWithSelection(string url)
-        {
-            Preference.ResetForTests();
-            SaveStorage.Save("Preference", new Preference { SelectedCharacter = url });
-            S = new DeckScene();
-        }
-        public void Dispose() => S.Dispose();
-    }
-
-    [Fact]
     public void TheTutorialShowsOnTheFirstVisitOnly()
     {
         Assert.Equal(4, PlayerPrefs.GetInt(AbilitySettingEvent.TutorialKey));
@@ -144,6 +124,31 @@ public class DeckHeroSceneTests : IDisposable
         Assert.Equal(new[] { "m0", "m1", "m2", "m4", "m5", "m6", "m7" }, s.DeckUrls);
         Preference.ResetForTests();
         Assert.Equal(new[] { "m0", "m1", "m2", "m4", "m5", "m6", "m7" }, Preference.Instance.MageDeck); // saved
+    }
+}
+
+public class DeckHeroListTests
+{
+    [Fact]
+    public void AHeroWhoseBasicAbilityIsNotBuiltStaysOffTheList()
+    {
+        using var s = new DeckScene(before: d =>
+        {
+            d.FireMage.BasicAbility = d.Archer.BasicAbility = d.A("basic");
+            d.A("basic").ability = "built";
+            d.Abilities.MarkImplemented("built");
+        });
+        s.P.Browser.NextChar();
+        Assert.Same(s.FireMage, s.P.Browser.SelectedCharacter); // the ice mage is skipped
+        Assert.Single(s.P.Strip.gridLayout!.Children);
+    }
+
+    [Fact]
+    public void AnUnknownSelectedHeroFallsBackToTheFirst()
+    {
+        using var s = new DeckScene(before: _ => Preference.Instance.SelectedCharacter = "nobody");
+        Assert.Same(s.FireMage, s.P.Browser.SelectedCharacter);
+        Assert.Equal("firemage", Preference.Instance.SelectedCharacter);
     }
 }
 

@@ -21,7 +21,7 @@ sealed class DeckScene : IDisposable
     public AbilitySettingScene.Parts P = null!;
     UiInputFrame input;
 
-    public DeckScene(int jewels = 0)
+    public DeckScene(int jewels = 0, Action<DeckScene>? before = null)
     {
         EventManager.Reset();
         FireMage = Hero("firemage", Mage, 0);
@@ -46,6 +46,7 @@ sealed class DeckScene : IDisposable
         Preference.Instance.MageDeck.Clear();
         if (jewels != 0) User.Instance.AddJewel(jewels - User.Instance.GetJewel());
 
+        before?.Invoke(this);
         Rt.GetSystem<UISystem>().InputSource = () => input;
         Rt.Scenes.Register("ChapterScene", _ => { });
         Rt.Scenes.Register("TestChapter", _ => { });
