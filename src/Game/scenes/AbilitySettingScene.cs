@@ -60,7 +60,7 @@ public static class AbilitySettingScene
         var inventory = Inventory(root, heroes, abilities, enchant, dialogue);
 
         var start = UiKit.Button(root, "Start", DeckUi.Text("START"), new Vector2(660, 140), controller.StartGame);
-        start.gameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(660, 140), new Vector2(0, -36), new Vector2(0.5f, 1));
+        start.gameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(660, 140), new Vector2(0, -30), new Vector2(0.5f, 1));
         UiKit.LabelOf(start)!.fontSize = 64;
         controller.StartButton = start;
 
@@ -89,8 +89,8 @@ public static class AbilitySettingScene
 
     static (CharacterSelect, CharacterInventory) HeroStage(Transform root, CharacterDatabase? heroes, AbilityDatabase? abilities, CharacterInfoPanel info)
     {
-        var stage = UiKit.Panel(root, "HeroStage", new Vector2(1020, 860), Vector2.Zero, UiTheme.Panel).gameObject;
-        stage.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 860), new Vector2(0, 200), new Vector2(0.5f, 0));
+        var stage = UiKit.Panel(root, "HeroStage", new Vector2(1020, 800), Vector2.Zero, UiTheme.Panel).gameObject;
+        stage.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 800), new Vector2(0, 196), new Vector2(0.5f, 0));
         var t = stage.transform;
         var top = new Vector2(0.5f, 0);
 
@@ -107,29 +107,29 @@ public static class AbilitySettingScene
         Arrow(classRow.transform, "NextClass", ">", new Vector2(1, 0.5f), new Vector2(0, 0), browser.NextClass, 84);
         browser.classText = DeckUi.Caption(classRow.transform, "Class", "", 44, new Vector2(420, 80), Vector2.Zero, color: UiTheme.TextDim);
 
-        browser.characterText = DeckUi.Caption(t, "HeroName", "", 76, new Vector2(760, 100), new Vector2(0, 118), top, color: UiTheme.Frame);
+        browser.characterText = DeckUi.Caption(t, "HeroName", "", 76, new Vector2(760, 100), new Vector2(0, 112), top, color: UiTheme.Frame);
         browser.characterText.gameObject.Rect().pivot = top;
         browser.characterText.bold = true;
 
         var halo = UiKit.Node("Halo", t);
-        halo.Rect().Place(top, new Vector2(440, 440), new Vector2(0, 236), top);
+        halo.Rect().Place(top, new Vector2(410, 410), new Vector2(0, 222), top);
         var hi = halo.AddComponent<Image>();
         hi.color = new Color(0.3f, 0.34f, 0.52f, 0.45f);
-        hi.cornerRadius = 220;
+        hi.cornerRadius = 205;
         hi.raycastTarget = false;
 
         var previewGo = UiKit.Node("Preview", t);
-        previewGo.Rect().Place(top, new Vector2(560, 480), new Vector2(0, 216), top);
+        previewGo.Rect().Place(top, new Vector2(520, 440), new Vector2(0, 204), top);
         var raw = previewGo.AddComponent<RawImage>();
-        raw.worldHeight = 13f;
+        raw.worldHeight = 12.5f;
         raw.raycastTarget = false;
         browser.CharacterRawImage = raw;
         var placeholder = new GameObject("PreviewSpot");
         placeholder.transform.localPosition = PreviewSpot;
         browser.CharacterPreset = placeholder;
 
-        Arrow(t, "PrevHero", "<", new Vector2(0, 0), new Vector2(40, 410), browser.PrevChar, 110);
-        Arrow(t, "NextHero", ">", new Vector2(1, 0), new Vector2(-40, 410), browser.NextChar, 110);
+        Arrow(t, "PrevHero", "<", new Vector2(0, 0), new Vector2(40, 370), browser.PrevChar, 110);
+        Arrow(t, "NextHero", ">", new Vector2(1, 0), new Vector2(-40, 370), browser.NextChar, 110);
 
         var infoButton = UiKit.Button(t, "Info", DeckUi.Text("INFO"), new Vector2(170, 84), null, ButtonStyle.Secondary);
         infoButton.gameObject.Rect().Place(new Vector2(1, 0), new Vector2(170, 84), new Vector2(-40, 230), new Vector2(1, 0));
@@ -149,7 +149,7 @@ public static class AbilitySettingScene
     static void LockBand(Transform stage, CharacterSelect browser, CharacterInventory strip)
     {
         var band = UiKit.Node("Lock", stage);
-        band.Rect().Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 580), new Vector2(0.5f, 0));
+        band.Rect().Place(new Vector2(0.5f, 0), new Vector2(760, 110), new Vector2(0, 516), new Vector2(0.5f, 0));
         var bg = band.AddComponent<Image>();
         bg.color = new Color(0.05f, 0.05f, 0.1f, 0.82f);
         bg.cornerRadius = 36;
@@ -189,7 +189,7 @@ public static class AbilitySettingScene
     static AbilityEquipedInventory DeckRow(Transform root)
     {
         var box = UiKit.Node("DeckBox", root);
-        box.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 250), new Vector2(0, 1080), new Vector2(0.5f, 0));
+        box.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 250), new Vector2(0, 1012), new Vector2(0.5f, 0));
         var row = box.AddComponent<AbilityEquipedInventory>();
         row.countLabel = DeckUi.Caption(box.transform, "Title", "", 40, new Vector2(600, 56), new Vector2(10, 0), Vector2.Zero, TextAnchor.MiddleLeft, UiTheme.Frame);
         row.countLabel.gameObject.Rect().pivot = Vector2.Zero;
@@ -204,8 +204,8 @@ public static class AbilitySettingScene
 
     static AbilityInventory Inventory(Transform root, CharacterDatabase? heroes, AbilityDatabase? abilities, AbilityEnchantPopup enchant, DialogueWindow dialogue)
     {
-        var box = UiKit.Panel(root, "Inventory", new Vector2(1020, 500), Vector2.Zero, UiTheme.Panel, framed: false).gameObject;
-        box.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 500), new Vector2(0, 1340), new Vector2(0.5f, 0));
+        var box = UiKit.Panel(root, "Inventory", new Vector2(1020, 476), Vector2.Zero, UiTheme.Panel, framed: false).gameObject;
+        box.Rect().Place(new Vector2(0.5f, 0), new Vector2(1020, 476), new Vector2(0, 1262), new Vector2(0.5f, 0));
         var inv = box.AddComponent<AbilityInventory>();
         inv.characterDatabase = heroes;
         inv.abilityDatabase = abilities;
@@ -226,6 +226,7 @@ public static class AbilitySettingScene
         var view = UiKit.Node("View", box.transform);
         view.Rect().Stretch(20, 120, 20, 16);
         var scroll = view.AddComponent<ScrollRect>();
+        view.AddComponent<RectMask2D>();
         view.AddComponent<Image>().color = Color.clear;
         var contentGo = UiKit.Node("Grid", view.transform);
         contentGo.Rect().Place(new Vector2(0.5f, 0), new Vector2(980, 360), Vector2.Zero, new Vector2(0.5f, 0));
