@@ -20,6 +20,8 @@ public sealed class LightningLook : Behaviour
     public LineRenderer? glow, core;
 
     float timer;
+    // Shared scratch for the points; the lines copy them.
+    static readonly List<Vector3> points = new();
     // Its own draws, so what the looks do never changes the game's random sequence.
     SeededRandom? random;
     static int seeds;
@@ -63,39 +65,36 @@ public sealed class LightningLook : Behaviour
     void Reshape()
     {
         random ??= new SeededRandom(unchecked(++seeds * 7919));
-        var points = ring ? RingPoints() : LinePoints();
+        points.Clear();
+        if (ring) RingPoints(); else LinePoints();
         glow?.SetPositions(points);
         core?.SetPositions(points);
     }
 
     float Jitter() => (random!.Value * 2f - 1f) * amplitude;
 
-    List<Vector3> LinePoints()
+    void LinePoints()
     {
         var d = to - from;
         float len = d.Length();
         var n = len > 0.0001f ? new Vector2(-d.Y, d.X) / len : Vector2.UnitY;
         int steps = Math.Max(1, kinks + 1);
-        var pts = new List<Vector3>(steps + 1);
         for (int i = 0; i <= steps; i++)
         {
             var p = from + d * (i / (float)steps);
             if (i > 0 && i < steps) p += n * Jitter();
-            pts.Add(new Vector3(p.X, p.Y, 0));
+            points.Add(new Vector3(p.X, p.Y, 0));
         }
-        return pts;
     }
 
-    List<Vector3> RingPoints()
+    void RingPoints()
     {
         int steps = Math.Max(3, kinks);
-        var pts = new List<Vector3>(steps + 1);
         for (int i = 0; i < steps; i++)
         {
             var p = Mathx.FromAngle(360f * i / steps) * (radius + Jitter());
-            pts.Add(new Vector3(p.X, p.Y, 0));
+            points.Add(new Vector3(p.X, p.Y, 0));
         }
-        pts.Add(pts[0]);
-        return pts;
+        points.Add(points[0]);
     }
 }

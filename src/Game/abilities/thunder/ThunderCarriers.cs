@@ -73,7 +73,7 @@ public static class ThunderCarriers
     public static Prefab Nova(Elemental.Type e) => Ring("thunder.nova." + e, e, NovaRadius, 0.6f, 28, 1.1f);
 
     /// <summary>A ball of the orbiting strip.</summary>
-    public static Prefab Ball(Elemental.Type e) => Ring("thunder.ball." + e, e, BallRadius, 1f, 7, 0.5f);
+    public static Prefab Ball(Elemental.Type e) => Ring("thunder.ball." + e, e, BallRadius, 1f, 10, 0.6f);
 
     static Prefab Ring(string name, Elemental.Type e, float radius, float discAlpha, int kinks, float amplitude) => Register(name, () =>
     {

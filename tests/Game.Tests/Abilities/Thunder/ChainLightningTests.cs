@@ -94,4 +94,17 @@ public class ChainLightningTests : IDisposable
         k.Run(1f);
         Assert.Equal(links, Links().Count);
     }
+
+    [Fact]
+    public void TheCracklingLooksNeverDrawFromTheGamesRandomSequence()
+    {
+        var draws = new Vorkanth.Game.Tests.Enemies.ScriptedRandom();
+        Rng.Shared = draws;
+        var a = Chain();
+        k.Enemy(30, 0);
+        a.TrigerAbility();
+        k.Run(0.5f);
+        Assert.Equal(0, draws.Draws);
+        Assert.True(ThunderKit.Zones().Single().GetComponentInChildren<LineRenderer>()!.positionCount > 2);
+    }
 }
