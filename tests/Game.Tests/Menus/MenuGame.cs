@@ -51,7 +51,10 @@ sealed class MenuGame : IDisposable
             App.ArtifactDB = new ArtifactDatabase();
             App.RuleDB = new RuleDatabase();
             App.CharacterDB = Heroes;
-            new GameObject("AchievmentManager").AddComponent<AchievmentManager>().achievments.Add(new Achievment { Key = "Q_TEST" });
+            var achievements = new GameObject("AchievmentManager").AddComponent<AchievmentManager>();
+            achievements.achievments.Add(new Achievment { Key = "Q_TEST" });
+            achievements.dailyAchievments.Add(new Achievment { Key = "DQ_ATTENDANCE" });
+            achievements.dailyAchievments.Add(new Achievment { Key = "DQ_DAILY_MISSION" });
         }
 
         MenuScenes.Register(Runtime, Chapters, Heroes);
