@@ -33,6 +33,7 @@ public class ShippedMenuFlowTests
     public void TheShippedGameStartsOnTheTitleAndReachesTheFirstChapter()
     {
         using var saves = new Saves.SaveFixture();
+        using var texts = new ShippedTexts("en");   // loaded here, so they are put back afterwards
         EventManager.Reset();
         using var host = new Vorkanth.Engine.Hosting.HeadlessHost(GameBoot.Register);
         try
@@ -44,6 +45,15 @@ public class ShippedMenuFlowTests
             host.Click(MenuGame.ButtonNamed("AdventureButton").rectTransform.canvasRect.center);
             host.Step();
             host.Click(MenuGame.ButtonNamed("StartButton").rectTransform.canvasRect.center);
+            // On through the hero and deck scene when this build has it.
+            if (host.Runtime.Scenes.Has(StageSceneEvent.HeroSceneName))
+            {
+                Assert.Equal(StageSceneEvent.HeroSceneName, host.Runtime.Scenes.ActiveScene.name);
+                host.Step();
+                EngineObject.FindObjectOfType<AbilitySettingEvent>()!.StartGame();
+                host.Step();
+            }
+            Assert.Equal(MenuScenes.Loading, host.Runtime.Scenes.ActiveScene.name);
             host.RunRealSeconds(3f);
 
             var first = GameContent.Current!.Chapters.Chapters[0].SceneName;
