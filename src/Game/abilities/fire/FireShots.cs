@@ -36,7 +36,8 @@ public class Fireball : VolleyShot
 
     public override string GetDescription(int level) => "파이어 볼~~";
 
-    public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(Elemental.Type.Fire, Elemental.Type.Fire);
+    // A comet, so the ball reads apart from the bolts.
+    public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(Elemental.Type.Fire, Elemental.Type.Fire, "missile");
 
     // The ball itself carries no fire scale; its explosion does.
     protected override bool UsesDefinitionElement => true;
