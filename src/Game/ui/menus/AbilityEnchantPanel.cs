@@ -14,6 +14,7 @@ public static class AbilityEnchantPanel
         var canvas = UiKit.Screen("AbilityEnchantPopup", AbilityEnchantPopup.SortingOrder, parent);
         UiKit.Dimmer(canvas.transform);
         var panel = UiKit.Panel(canvas.transform, "Window", Size, Vector2.Zero).transform;
+        canvas.gameObject.AddComponent<AbilityPopup>();
         var popup = canvas.gameObject.AddComponent<AbilityEnchantPopup>();
         popup.strUpgradeTitle = DeckUi.Text("UPGRADE_TITLE");
         popup.strConfirm = DeckUi.Text("CONFIRM");

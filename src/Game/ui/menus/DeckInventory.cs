@@ -124,3 +124,6 @@ public sealed class AbilityInventory : Behaviour
         return go;
     });
 }
+
+/// <summary>Marks an object of the deck screens as one of their popups; it carries nothing else.</summary>
+public sealed class AbilityPopup : Behaviour { }

@@ -18,8 +18,10 @@ public class DeckEnchantTests : IDisposable
 
     AbilityEnchantPopup Open(string url)
     {
-        s.Item(url).OpenTraining();
-        s.Frames(1);
+        var deck = s.DeckUrls;
+        var item = s.Item(url);
+        s.Press(item.UpgradeButton!.GetComponent<Button>()!);
+        Assert.Equal(deck, s.DeckUrls); // the button doesn't also toggle the item
         return s.P.Enchant;
     }
 
