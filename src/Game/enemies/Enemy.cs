@@ -206,7 +206,7 @@ public class Enemy : Behaviour, IContactDamage
     {
         if (!isActiveAndEnabled) return;
         var t = transform;
-        StartCoroutine(Tweens.Move(t, t.position + direction * distance, duration, Ease.OutQuart));
+        t.MoveTo(t.position + direction * distance, duration).SetEase(Ease.OutQuart);
     }
 
     /// <summary>Per frame: health at or below zero starts the death, once.</summary>

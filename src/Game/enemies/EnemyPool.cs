@@ -253,7 +253,7 @@ public sealed partial class EnemyPool : Behaviour, IEnemyPool
             yield return null;
             if (go == null) yield break;
             s += Time.unscaledDeltaTime;
-            go.transform.position = Vector3.Lerp(q + new Vector3(0, 100, 0), q, Ease.OutQuad(Math.Clamp(s / 0.3f, 0, 1)));
+            go.transform.position = Vector3.Lerp(q + new Vector3(0, 100, 0), q, Eases.Evaluate(Ease.OutQuad, s / 0.3f));
         }
         // the landing shakes the view
         var cam = Camera.main;

@@ -93,7 +93,7 @@ public sealed class EnemyRushState : EnemyState
 {
     public const float Distance = 350f;
     public const float Seconds = 10f;
-    public Coroutine? tween;
+    public Tween? tween;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
@@ -101,16 +101,17 @@ public sealed class EnemyRushState : EnemyState
         if (e == null) return;
         var aim = Aim(e);
         var t = e.transform;
-        tween = e.StartCoroutine(Tweens.Move(t, t.position, 1f, Ease.OutQuad, () =>
+        // A second's wind-up on the spot, then the charge.
+        tween = t.MoveTo(t.position, 1f).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             if (e == null) return;
-            tween = e.StartCoroutine(Tweens.Move(t, t.position + aim * Distance, Seconds, Ease.OutQuad, () => EnemyPool.Instance?.ReturnEnemyObject(e)));
-        }));
+            tween = t.MoveTo(t.position + aim * Distance, Seconds).SetEase(Ease.OutQuad).OnComplete(() => EnemyPool.Instance?.ReturnEnemyObject(e));
+        });
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo)
     {
-        if (enemy != null && tween is not null) enemy.StopCoroutine(tween);
+        tween?.Kill();
         tween = null;
     }
 }

@@ -40,10 +40,10 @@ public abstract class DropPickup : Behaviour, ICollectable
         var t = transform;
         var p = t.position;
         var off = Rng.InsideUnitCircle * dropDistance;
-        StartCoroutine(Tweens.Move(t, new Vector3(p.X + off.X, p.Y + off.Y, p.Z), ScatterSeconds, Ease.OutQuad, () =>
+        t.MoveTo(new Vector3(p.X + off.X, p.Y + off.Y, p.Z), ScatterSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             if (pickupCollider is not null) pickupCollider.isTrigger = true;
-        }));
+        });
         StartCoroutine(ExpireRoutine());
     }
 

@@ -203,7 +203,7 @@ public partial class GameManager
     }
 
     /// <summary>A move that runs while time is stopped; the routine waits for it.</summary>
-    static WaitWhile RealTimeMove(Transform t, Vector3 to, float seconds, Vorkanth.Engine.Ease ease = Tween.DefaultEase)
+    static WaitWhile RealTimeMove(Transform t, Vector3 to, float seconds, Ease ease = Tween.DefaultEase)
     {
         var move = t.MoveTo(to, seconds).SetEase(ease).SetUpdate(true).SetLink(t.gameObject);
         return new WaitWhile(() => move.IsActive);
@@ -227,7 +227,7 @@ public partial class GameManager
         {
             tomb = TombPrefab.Create(at + new Vector3(0, 80, 0));
             tomb.SetActive(true);
-            yield return RealTimeMove(tomb.transform, at + new Vector3(0, 5, 0), 1f, Vorkanth.Engine.Ease.InCirc);
+            yield return RealTimeMove(tomb.transform, at + new Vector3(0, 5, 0), 1f, Ease.InCirc);
         }
         if (MainCamera != null)
         {

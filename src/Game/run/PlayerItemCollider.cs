@@ -85,7 +85,7 @@ public sealed class PlayerItemCollider : Behaviour
                 // put away meanwhile (its time ran out): nothing to collect
                 if (pickup == null || !pickup.activeInHierarchy) yield break;
                 s += Time.deltaTime;
-                t.position = Vector3.Lerp(from, to, Ease.OutQuad(Math.Clamp(s / FlightSeconds, 0, 1)));
+                t.position = Vector3.Lerp(from, to, Eases.Evaluate(Ease.OutQuad, s / FlightSeconds));
                 var d = Vector2.Distance(transform.position2D, t.position2D);
                 if (d > ArriveDistance)
                 {
@@ -118,8 +118,9 @@ public sealed class PlayerItemCollider : Behaviour
         var screen = GameManager.Instance is { } gm && gm != null && gm.Canvases.Count > 0 ? gm.Canvases[0] : null;
         if (screen != null) pickup.transform.SetParent(screen.transform, true);
         var manager = pickup.GetComponent<IRulletPickup>();
-        var move = StartCoroutine(Tweens.Move(pickup.transform, screen != null ? screen.transform.TransformPoint(new Vector3(10, 10, 0)) : pickup.transform.position, 0.5f, Ease.OutQuad, () => Destroy(pickup)));
+        var move = pickup.transform.MoveTo(screen != null ? screen.transform.TransformPoint(new Vector3(10, 10, 0)) : pickup.transform.position, 0.5f)
+            .SetEase(Ease.OutQuad).OnComplete(() => Destroy(pickup));
         manager?.StartRullet();
-        yield return move;
+        yield return new WaitWhile(() => move.IsActive);
     }
 }

@@ -72,7 +72,7 @@ public class WheelOfFortune : Behaviour
     {
         float scale = InGameStat.Instance is { } s && s != null && s.PlayerScale.Value != 0 ? s.PlayerScale.Value : 1f;
         transform.localScale /= scale;
-        if (wheel != null) wheel.transform.LocalRotateTo(1440f, 1.35f, RotateMode.Beyond360).SetEase(Vorkanth.Engine.Ease.OutBounce).SetLink(wheel);
+        if (wheel != null) wheel.transform.LocalRotateTo(1440f, 1.35f, RotateMode.Beyond360).SetEase(Ease.OutBounce).SetLink(wheel);
     }
 }
 

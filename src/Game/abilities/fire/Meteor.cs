@@ -61,7 +61,7 @@ public class Meteor : FireZoneAbility
         var start = StartEffectPrefab?.Create(new Vector3(from.X, from.Y + StartEffectRise, 0), 0f);
         var meteor = AbilityPrefab.Create(new Vector3(from.X, from.Y, 0), 0f);
         var target = new Vector3(landing.X, landing.Y, 0);
-        meteor.transform.MoveTo(target, FallTime).SetEase(Vorkanth.Engine.Ease.InQuart).OnComplete(() => Impact(meteor, start, target));
+        meteor.transform.MoveTo(target, FallTime).SetEase(Ease.InQuart).OnComplete(() => Impact(meteor, start, target));
         return meteor;
     }
 

@@ -42,7 +42,7 @@ public class Blizzard : IceAbility
             if (SpawnCarrier(new Vector3(t.X + FallFrom.X, t.Y + FallFrom.Y, 0f)) is { } shard)
             {
                 shard.SetActive(true);
-                shard.transform.MoveTo(new Vector3(t.X, t.Y, 0f), FallTime).SetEase(Vorkanth.Engine.Ease.InQuart).OnComplete(() => Land(shard));
+                shard.transform.MoveTo(new Vector3(t.X, t.Y, 0f), FallTime).SetEase(Ease.InQuart).OnComplete(() => Land(shard));
             }
             yield return new WaitForSeconds(RepeatFrequency.Value);
         }

@@ -41,7 +41,7 @@ public class Scattery : Ability
         goal.Z = centre.Z;
         float flight = WindMath.ScaledDuration(this);
         Destroy(go, MathF.Max(0f, flight) + ReturnTime + SpareLife);
-        go.transform.MoveTo(goal, flight).SetEase(Vorkanth.Engine.Ease.OutQuart).OnComplete(() =>
+        go.transform.MoveTo(goal, flight).SetEase(Ease.OutQuart).OnComplete(() =>
         {
             if (go == null) return;
             go.transform.MoveTo(HeroPosition, ReturnTime).OnComplete(() => Destroy(go));
