@@ -16,6 +16,7 @@ public static class GameBoot
         AbilityScenePart.Install();
         Autopilot.Install();
         HazardScenePart.Install();
+        BossScenePart.Install();
         // The title comes first: a plain start opens it; --scene still starts a chapter directly.
         MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);

@@ -258,6 +258,7 @@ public sealed partial class EnemyPool : Behaviour, IEnemyPool
         // the landing shakes the view
         var cam = Camera.main;
         if (cam != null) yield return CameraShake.Offset(cam, 0.5f, 3f, 10, realtime: true);
+        if (go != null && AlertManager.Instance is { } alerts) alerts.RegisterCompassAlert(AlertManager.CompassType.BOSS, go);
     }
 
     /// <summary>The elements of any sequence in a random order, drawn from a generator seeded by the clock.</summary>

@@ -68,6 +68,8 @@ public class HudScreen : Behaviour
         var health = Bar(bar.transform, "HealthBar", new Vector2(980, 26), new Vector2(30, 128), UiTheme.Danger);
         hud.HealthFill = health;
 
+        BossHealthBar.Create(root);
+
         var pause = UiKit.Button(root, "PauseButton", "II", new Vector2(110, 110), gm.GamePause, ButtonStyle.Secondary);
         pause.rectTransform.Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-20, 210));
         pause.gameObject.SetActive(false);
