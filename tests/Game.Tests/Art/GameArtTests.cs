@@ -87,6 +87,27 @@ public class GameArtTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Fact]
+    public void EveryShippedAbilityHasADrawnSymbolOfItsOwn()
+    {
+        static string Strokes(string symbol)
+        {
+            var rec = new RecordingPainter();
+            Symbols.Draw(rec, symbol, Vector2.Zero, 2, Color.white);
+            return $"{rec.Calls} {string.Join(",", rec.Colors.Select(c => c.ToString()).Order())}";
+        }
+        var fallback = Strokes("no_such_symbol");
+        var seen = new Dictionary<(string, Elemental.Type, IconArt.Frame), string>();
+        foreach (var a in content.Abilities.abilities)
+        {
+            Assert.True(IconArt.KnowsAbility(a.localURL), $"{a.localURL} has no icon of its own");
+            var icon = IconArt.ForAbility(a.localURL, a.Icon, a.AbilityElementType);
+            // a misspelt symbol name silently paints the plain ball
+            Assert.True(Strokes(icon.Symbol) != fallback, $"{a.localURL}: symbol '{icon.Symbol}' is not drawn");
+            Assert.True(seen.TryAdd(icon, a.localURL), $"{a.localURL} looks just like {seen.GetValueOrDefault(icon)}");
+        }
+    }
+
     [Theory]
     [InlineData("hero")]
     [InlineData("enemy")]

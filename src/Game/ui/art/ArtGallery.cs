@@ -5,7 +5,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// Scenes that lay the art out on its ground for checking by eye: "ArtGallery" (heroes, enemies,
-/// pickups at play scale), "ArtGallery.Bosses", "ArtGallery.Carriers", "ArtGallery.Icons", "ArtGallery.Ground".
+/// pickups at play scale), "ArtGallery.Bosses", "ArtGallery.Carriers", "ArtGallery.Icons", "ArtGallery.Ground",
+/// "ArtGallery.Skills1", "ArtGallery.Skills2" (every ability's icon, large and named).
 /// </summary>
 public static class ArtGallery
 {
@@ -22,6 +23,11 @@ public static class ArtGallery
         runtime.Scenes.Register(SceneName + ".Close", s => Build(Units, "theme_forest", zoom: 2.5f));
         runtime.Scenes.Register(SceneName + ".CarriersClose", s => Build(Carriers, "theme_abyss", zoom: 2.5f));
         runtime.Scenes.Register(SceneName + ".IconsClose", s => Build(Icons, "theme_frost", zoom: 2f));
+        for (int page = 0; page < 2; page++)
+        {
+            int first = page * SkillsPerPage;
+            runtime.Scenes.Register(SceneName + ".Skills" + (page + 1), s => Build(at => Skills(first), "theme_frost"));
+        }
         runtime.Scenes.Register(SceneName + ".Chapters", s => Build(Chapters, "theme_rift"));
         runtime.Scenes.Register(SceneName + ".Effects", s => Build(Carriers, "theme_abyss", zoom: 2f, focus: new Vector2(0, -44)));
     }
@@ -146,6 +152,23 @@ public static class ArtGallery
         label.transform.position = new Vector3(0, -56, 0);
         label.fontSize = 3.5f;
         label.text = "<sprite=0>12 <sprite=1>3 <sprite=2>4 <sprite=3>5 <sprite=4>6 <sprite=5>7  <sprite=6>100 <sprite=7>2 <sprite=8>350";
+    }
+
+    const int SkillsPerPage = 35;
+
+    /// <summary>Ability icons five to a row with their ids under them, to check each reads on its own.</summary>
+    static void Skills(int first)
+    {
+        var all = Content()?.Abilities.abilities ?? Array.Empty<AbilitySO>();
+        for (int i = 0; i < SkillsPerPage && first + i < all.Length; i++)
+        {
+            var at = new Vector2(-28 + i % 5 * 14, 55 - i / 5 * 17);
+            Place(GameArt.Icon(all[first + i]), at, 1.4f);
+            var label = new GameObject("Label").AddComponent<WorldText>();
+            label.transform.position = new Vector3(at.X, at.Y - 7.3f, 0);
+            label.fontSize = 2.2f;
+            label.text = all[first + i].localURL;
+        }
     }
 
     /// <summary>Each chapter's roster standing on its own ground, to check they read against it.</summary>

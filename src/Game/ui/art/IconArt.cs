@@ -22,8 +22,22 @@ static class IconArt
         ["ninja_basic"] = ("shuriken", Elemental.Type.Normal), ["defender_basic"] = ("shield", Elemental.Type.Normal),
         ["fighter_basic"] = ("fist", Elemental.Type.Normal), ["berserker_basic"] = ("axe", Elemental.Type.Normal),
         ["hammerknight_basic"] = ("hammer", Elemental.Type.Normal), ["samurai_basic"] = ("katana", Elemental.Type.Normal),
-        ["firebolt"] = ("flame", Elemental.Type.Fire), ["iceshield"] = ("snowshield", Elemental.Type.Ice),
+        ["firebolt"] = ("firebolts", Elemental.Type.Fire), ["iceshield"] = ("snowshield", Elemental.Type.Ice),
         ["chainlightning"] = ("chain", Elemental.Type.Electric), ["scattery"] = ("ring", Elemental.Type.Nature),
+        ["fireball"] = ("fireburst", Elemental.Type.Fire), ["firewall"] = ("flamewall", Elemental.Type.Fire),
+        ["fireroad"] = ("fireroad", Elemental.Type.Fire), ["firenova"] = ("firenova", Elemental.Type.Fire),
+        ["meteor"] = ("meteor", Elemental.Type.Fire), ["incineration"] = ("incinerate", Elemental.Type.Fire),
+        ["icewall"] = ("icewall", Elemental.Type.Ice), ["blizzard"] = ("blizzard", Elemental.Type.Ice),
+        ["icenova"] = ("icenova", Elemental.Type.Ice), ["freeze"] = ("snowflake", Elemental.Type.Ice),
+        ["icelaser"] = ("icebeam", Elemental.Type.Ice), ["icespray"] = ("icespray", Elemental.Type.Ice),
+        ["icebolt"] = ("icebolt", Elemental.Type.Ice),
+        ["thunderbolt"] = ("thunderbolts", Elemental.Type.Electric), ["thunderstrike"] = ("strike", Elemental.Type.Electric),
+        ["thundershield"] = ("stormshield", Elemental.Type.Electric), ["lightningnova"] = ("lightningnova", Elemental.Type.Electric),
+        ["thunderstorm"] = ("stormcloud", Elemental.Type.Electric), ["electricstrip"] = ("orbiting", Elemental.Type.Electric),
+        ["concussion"] = ("stun", Elemental.Type.Electric),
+        ["windball"] = ("windball", Elemental.Type.Nature), ["gatheringwind"] = ("vortex", Elemental.Type.Nature),
+        ["bindingroot"] = ("roots", Elemental.Type.Nature), ["tornado"] = ("tornado", Elemental.Type.Nature),
+        ["magicmissile"] = ("missile", Elemental.Type.Normal),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)

@@ -7,7 +7,7 @@ namespace Vorkanth.Game;
 /// Small pictograms drawn inside icon frames, centred on c and about 2·s across. Ability,
 /// artifact, rule and item icons all pick from this one set so the same idea looks the same.
 /// </summary>
-static class Symbols
+static partial class Symbols
 {
     static Vector2 V(float x, float y) => new(x, y);
 
@@ -292,7 +292,7 @@ static class Symbols
                 p.Circle(c, 0.22f * s, Color.Lerp(accent, Color.white, 0.7f));
                 break;
             default:
-                p.Ball(c, 0.7f * s, Tones.Of(accent), outline: o);
+                if (!DrawSpell(p, symbol, c, s, accent)) p.Ball(c, 0.7f * s, Tones.Of(accent), outline: o);
                 break;
         }
     }
