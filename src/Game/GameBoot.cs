@@ -17,6 +17,7 @@ public static class GameBoot
         Autopilot.Install();
         HazardScenePart.Install();
         BossScenePart.Install();
+        PatternScenePart.Install();
         // The title comes first: a plain start opens it; --scene still starts a chapter directly.
         MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);
