@@ -105,6 +105,8 @@ public sealed class PatternMaker : Behaviour, IPatternMaker
         return v.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(v);
     }
 
+    static AlertManager? Alerts => AlertManager.Instance;
+
     static List<Enemy>? Field => EnemyPool.Instance?.popedEnemies;
 
     /// <summary>Brings an event's own unit onto the field with a fresh life.</summary>
@@ -162,7 +164,7 @@ public sealed class PatternMaker : Behaviour, IPatternMaker
         u.goldMin = u.goldMax = 1000;
         u.expMin = u.expMax = 100;
         u.Score = 50;
-        WaveAlerts.Mark(u.gameObject, (u.MainCollider as CircleCollider2D)?.radius * 1.6f ?? 4f);
+        Alerts?.RegisterCompassAlert(AlertManager.CompassType.PATTERN1, u.gameObject);
 
         // The elite's life may end early (slain); it then is back in the pool and may come again as an
         // ordinary unit, so it is given back its own rewards at once and never handed back twice.
@@ -194,7 +196,7 @@ public sealed class PatternMaker : Behaviour, IPatternMaker
             var from = new Vector2(hero.X + o.X, hero.Y + o.Y);
             // The pack runs from its side of the hero straight across to far beyond the other side.
             var marker = Marker(from - 20f * o, 30f);
-            WaveAlerts.Mark(from, 10f, 2f);
+            Alerts?.RegisterCompassAlert(AlertManager.CompassType.PATTERN1, from, 2f);
             for (int k = 0; k < n; k++)
             {
                 var u = Pattern1EnemyList[k + n * i];
@@ -242,7 +244,7 @@ public sealed class PatternMaker : Behaviour, IPatternMaker
         int L = Pattern2NumOfLines;
         var hero = Hero;
         var warned = LaneCentres(new Vector2(hero.X, hero.Y), q, L, Pattern2DistanceBetween, out var centres);
-        foreach (var c in warned) WaveAlerts.DrawLine(c, dir, 1f);
+        foreach (var c in warned) Alerts?.DrawAlertLine(c, dir, AlertManager.LineHalfLength, 1f);
         var starts = centres.Select(c => c - Pattern2SpawnDistance * dir).ToArray();
         yield return new WaitForSeconds(2f);
         int width = 2 * L + 1;

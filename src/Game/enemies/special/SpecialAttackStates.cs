@@ -69,7 +69,7 @@ public sealed class IceWolfAttackState : EnemyState
     public const string Source = "Attack";
     public const float DashDistance = 30f;
     public const float DashSeconds = 1f;
-    public Coroutine? tween;
+    public Tween? tween;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
@@ -77,7 +77,7 @@ public sealed class IceWolfAttackState : EnemyState
         if (e == null) return;
         var aim = Aim(e);
         var t = e.transform;
-        tween = e.StartCoroutine(Tweens.Move(t, t.position + aim * DashDistance, DashSeconds, Ease.InOutCirc));
+        tween = t.MoveTo(t.position + aim * DashDistance, DashSeconds).SetEase(Ease.InOutCirc);
         e.Power.AddModifier(new StatModifier(1f, StatModType.Percent, Source));
     }
 
@@ -85,7 +85,7 @@ public sealed class IceWolfAttackState : EnemyState
     {
         if (enemy == null) return;
         enemy.Power.RemoveAllModifiersFromSource(Source);
-        if (tween is not null) enemy.StopCoroutine(tween);
+        tween?.Kill();
         tween = null;
     }
 }
