@@ -19,7 +19,8 @@ public static class PatternScenePart
     {
         if (installed) return;
         installed = true;
-        ChapterScenes.Parts.Add((_, chapter) => Create(chapter));
+        // The events work on the pool's field; scenes built without the enemies get none.
+        ChapterScenes.Parts.Add((_, chapter) => { if (EnemyPool.Instance != null) Create(chapter); });
     }
 
     public static PatternMaker Create(Chapter? chapter)
