@@ -35,12 +35,13 @@ public static class TitleScreen
         touch.gameObject.SetActive(false);
         ev.touchScreenText = touch.gameObject;
 
-        GameObject? settings = null, coupon = null;
-        ev.buttons = MenuButtons(root, ev, () => settings?.SetActive(true), () => coupon?.SetActive(true));
+        GameObject? settings = null, coupon = null, quests = null;
+        ev.buttons = MenuButtons(root, ev, () => settings?.SetActive(true), () => coupon?.SetActive(true), () => quests?.SetActive(true));
         ev.Users = UserBox(root);
         // Windows last, so they cover everything else.
         settings = SettingsScreen.Create(root).gameObject;
         coupon = CouponScreen.Create(root).gameObject;
+        quests = AchievmentWindow.Create(root).gameObject;
         ev.QuitPanel = QuitPanel(root, ev);
         ev.buttons.SetActive(false);
         ev.Users.SetActive(false);
@@ -115,7 +116,7 @@ public static class TitleScreen
         return others;
     }
 
-    static GameObject MenuButtons(Transform root, FirstSceneEvent ev, Action openSettings, Action openCoupon)
+    static GameObject MenuButtons(Transform root, FirstSceneEvent ev, Action openSettings, Action openCoupon, Action openQuests)
     {
         var column = UiKit.Node("Buttons", root);
         column.Rect().Place(new Vector2(0.5f, 0), new Vector2(700, 640), new Vector2(0, 560));
@@ -131,9 +132,10 @@ public static class TitleScreen
         book.interactable = Runtime.Current.Scenes.Has(FirstSceneEvent.SkillBookSceneName);
         artifacts.interactable = Runtime.Current.Scenes.Has(FirstSceneEvent.ArtifactSceneName);
 
-        var row = UiKit.Row(column.transform, "SmallButtons", new Vector2(640, 120), Vector2.Zero, 40);
-        UiKit.Button(row.transform, "SettingsButton", MenuText.Get("SETTINGS"), new Vector2(300, 110), openSettings, ButtonStyle.Secondary);
-        UiKit.Button(row.transform, "CouponButton", MenuText.Get("COUPON"), new Vector2(300, 110), openCoupon, ButtonStyle.Secondary);
+        var row = UiKit.Row(column.transform, "SmallButtons", new Vector2(640, 120), Vector2.Zero, 20);
+        UiKit.Button(row.transform, "QuestButton", BookText.Get("QUESTS"), new Vector2(200, 110), openQuests, ButtonStyle.Secondary);
+        UiKit.Button(row.transform, "SettingsButton", MenuText.Get("SETTINGS"), new Vector2(200, 110), openSettings, ButtonStyle.Secondary);
+        UiKit.Button(row.transform, "CouponButton", MenuText.Get("COUPON"), new Vector2(200, 110), openCoupon, ButtonStyle.Secondary);
         return column;
     }
 

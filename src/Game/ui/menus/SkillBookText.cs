@@ -1,0 +1,11 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>The texts of the achievement window and the ability book, from the "Book" table.</summary>
+public static class BookText
+{
+    public const string Table = "Book";
+
+    public static string Get(string key) => Localization.Get(Table, key);
+}
