@@ -38,6 +38,9 @@ static class IconArt
         ["windball"] = ("windball", Elemental.Type.Nature), ["gatheringwind"] = ("vortex", Elemental.Type.Nature),
         ["bindingroot"] = ("roots", Elemental.Type.Nature), ["tornado"] = ("tornado", Elemental.Type.Nature),
         ["magicmissile"] = ("missile", Elemental.Type.Normal),
+        ["arrow"] = ("arrow", Elemental.Type.Nature), ["poisonarrow"] = ("pierce", Elemental.Type.Nature),
+        ["beartrap"] = ("chain", Elemental.Type.Nature), ["summonhawk"] = ("wing", Elemental.Type.Nature),
+        ["arrowrain"] = ("triplearrow", Elemental.Type.Nature),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)
