@@ -24,6 +24,7 @@ public class Animator : Behaviour, IAnimated
     readonly Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
     AnimatorState? current;
+    StateMachineBehaviour[] currentBehaviours = Array.Empty<StateMachineBehaviour>(); // those of current, kept to spare a look-up each frame
     string? requested;
     float stateTime;
     bool stopped;
@@ -130,6 +131,7 @@ public class Animator : Behaviour, IAnimated
     void Restart()
     {
         current = null;
+        currentBehaviours = Array.Empty<StateMachineBehaviour>();
         requested = null;
         stateTime = 0;
         stopped = false;
@@ -152,7 +154,7 @@ public class Animator : Behaviour, IAnimated
 
         int v = version;
         var state = current;
-        foreach (var b in BehavioursOf(state))
+        foreach (var b in currentBehaviours)
         {
             Call(b, state, 1);
             if (v != version) return;
@@ -232,7 +234,8 @@ public class Animator : Behaviour, IAnimated
     {
         current = state;
         stateTime = 0;
-        foreach (var b in BehavioursOf(state))
+        currentBehaviours = BehavioursOf(state);
+        foreach (var b in currentBehaviours)
         {
             Call(b, state, 0);
             if (v != version) return;

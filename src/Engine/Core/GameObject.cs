@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
 
     public readonly Transform transform;
     internal readonly List<Component> components = new(4);
+    /// <summary>Bumped whenever any object gains or loses a component, so caches built from component lists know to look again.</summary>
+    internal static int componentsVersion;
     internal Scene? scene;
     internal bool survivesSceneLoad;
     bool activeSelfValue = true;
@@ -103,6 +105,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"AddComponent on destroyed object '{name}'");
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         var rt = Runtime.Current;
         if (activeInHierarchy)
         {
@@ -113,7 +116,11 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        componentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -21,6 +21,16 @@ public abstract class Collider2D : Behaviour
     Rigidbody2D? cachedBody;
     Transform? cachedParent;
     int cachedBodyVersion = -1;
+    internal ListenKey listenKey;
+
+    /// <summary>What the contact calls were last found to be, and the component lists they were read from.</summary>
+    internal struct ListenKey
+    {
+        public ContactCalls Calls;
+        public int Version;
+        public bool Valid;
+        public GameObject? Other;
+    }
 
     /// <summary>A trigger reports overlaps and never pushes; switching it counts as a new contact.</summary>
     public bool isTrigger { get => isTriggerValue; set { if (isTriggerValue == value) return; isTriggerValue = value; Changed(); } }
@@ -116,5 +126,6 @@ public abstract class Collider2D : Behaviour
         worldIndex = -1;
         world = null;
         cachedBodyVersion = -1;
+        listenKey = default;
     }
 }

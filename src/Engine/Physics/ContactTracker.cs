@@ -13,48 +13,78 @@ internal sealed class ContactTracker
 {
     Dictionary<PairKey, Contact> touching = new(), previous = new();
     // Pairs where no side has anyone to tell: they are only pushed apart, never compared or reported.
-    readonly List<Contact> silent = new();
+    // Kept as proxy indices, so storing the crowd's many contacts copies no references.
+    SilentContact[] silent = new SilentContact[256];
+    int silentCount;
     readonly List<Contact> exits = new(), enters = new(), stays = new();
     readonly List<Behaviour> receivers = new();
     readonly Dictionary<Type, ContactCalls> callsByType = new();
 
     /// <summary>Pairs in contact as of the last report.</summary>
-    public int Count => previous.Count + silent.Count;
+    public int Count => previous.Count + silentCount;
 
     /// <summary>This step's reported contacts so far.</summary>
     public Dictionary<PairKey, Contact>.ValueCollection Current => touching.Values;
 
     /// <summary>This step's contacts between objects that listen to none of them.</summary>
-    public List<Contact> Silent => silent;
+    public ReadOnlySpan<SilentContact> Silent => new(silent, 0, silentCount);
 
     public void BeginStep()
     {
         touching.Clear();
-        silent.Clear();
+        silentCount = 0;
     }
 
     /// <summary>Whether anything on the collider's object (or its body's) answers contact calls; read once per step.</summary>
-    public bool Listens(Collider2D c, Rigidbody2D? body)
+    public bool Listens(Collider2D c, Rigidbody2D? body) => CallsOf(c, body) != ContactCalls.None;
+
+    /// <summary>
+    /// The contact calls answered on the collider's object and its body's. A result of none is kept
+    /// until some object gains or loses a component (destroying one can't add a listener); any other
+    /// result is looked at again, as a listener may since have been destroyed.
+    /// </summary>
+    ContactCalls CallsOf(Collider2D c, Rigidbody2D? body)
     {
-        if (Listens(c.gameObject)) return true;
-        return body is not null && !ReferenceEquals(body.gameObject, c.gameObject) && Listens(body.gameObject);
+        var go = c.gameObject;
+        var other = body is not null && !ReferenceEquals(body.gameObject, go) ? body.gameObject : null;
+        ref var k = ref c.listenKey;
+        int version = GameObject.componentsVersion;
+        if (k.Calls == ContactCalls.None && k.Version == version && k.Valid && ReferenceEquals(k.Other, other)) return ContactCalls.None;
+        var calls = CallsOn(go);
+        if (other is not null) calls |= CallsOn(other);
+        k = new Collider2D.ListenKey { Calls = calls, Version = version, Valid = true, Other = other };
+        return calls;
     }
 
-    bool Listens(GameObject go)
+    ContactCalls CallsOn(GameObject go)
     {
+        var calls = ContactCalls.None;
         var comps = go.components;
         for (int i = 1; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour { IsDestroyed: false } b || b is Collider2D) continue;
-            var type = b.GetType();
-            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
-            if (calls != ContactCalls.None) return true;
+            calls |= CallsOfType(b);
         }
-        return false;
+        return calls;
     }
 
-    public void AddSilent(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, ShapeContact hit)
-        => silent.Add(new Contact(a, b, bodyA, bodyB, false, hit));
+    ContactCalls CallsOfType(Behaviour b)
+    {
+        var type = b.GetType();
+        if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
+        return calls;
+    }
+
+    /// <param name="a">proxy index of the first side</param>
+    /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
+    public void AddSilent(int a, int b, in ShapeContact hit)
+    {
+        if (silentCount == silent.Length) Array.Resize(ref silent, silentCount * 2);
+        ref var c = ref silent[silentCount++];
+        c.A = a;
+        c.B = b;
+        c.Hit = hit;
+    }
 
     /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
     public void Add(Collider2D a, Collider2D b, Rigidbody2D? bodyA, Rigidbody2D? bodyB, bool trigger, ShapeContact hit)
@@ -120,7 +150,7 @@ internal sealed class ContactTracker
         var need = c.Trigger
             ? kind switch { CallKind.Enter => ContactCalls.TriggerEnter, CallKind.Stay => ContactCalls.TriggerStay, _ => ContactCalls.TriggerExit }
             : kind switch { CallKind.Enter => ContactCalls.CollisionEnter, CallKind.Exit => ContactCalls.CollisionExit, _ => ContactCalls.None };
-        if (need == ContactCalls.None) return;
+        if (need == ContactCalls.None || (CallsOf(self, body) & need) == 0) return;
         receivers.Clear();
         CollectLive(self.gameObject, need);
         if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject, need);
@@ -150,9 +180,7 @@ internal sealed class ContactTracker
         for (int i = 1; i < comps.Count; i++) // the first is always the transform
         {
             if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
-            var type = b.GetType();
-            if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
-            if ((calls & need) != 0) receivers.Add(b);
+            if ((CallsOfType(b) & need) != 0) receivers.Add(b);
         }
     }
 
@@ -166,6 +194,12 @@ internal sealed class ContactTracker
     }
 
     internal enum ContactState : byte { New, Kept }
+
+    internal struct SilentContact
+    {
+        public int A, B; // proxy indices of this step
+        public ShapeContact Hit; // normal from A toward B
+    }
 
     internal struct Contact
     {

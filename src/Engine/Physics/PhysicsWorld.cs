@@ -177,6 +177,7 @@ public sealed class PhysicsWorld : EngineSystem
                 Trigger = c.isTrigger,
                 Moves = body is not null && body.Moves,
                 Dynamic = body is not null && body.IsDynamic,
+                InverseMass = InverseMass(body),
                 Listens = contacts.Listens(c, body),
             };
             count++;
@@ -219,7 +220,7 @@ public sealed class PhysicsWorld : EngineSystem
             var hit = Narrowphase.Collide(shapes[i], shapes[j]);
             bool trigger = ia.Trigger || ib.Trigger;
             if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, hit);
+            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(i, j, hit);
             else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
         }
     }
@@ -229,30 +230,42 @@ public sealed class PhysicsWorld : EngineSystem
     {
         bool any = false;
         foreach (var c in contacts.Current) any |= Push(c);
-        foreach (var c in contacts.Silent) any |= Push(c);
+        foreach (ref readonly var c in contacts.Silent)
+        {
+            if (c.Hit.Separation >= 0) continue;
+            ref readonly var ia = ref infos[c.A];
+            ref readonly var ib = ref infos[c.B];
+            any |= Push(ia.Body, ib.Body, ia.InverseMass, ib.InverseMass, c.Hit);
+        }
         return any;
     }
 
     static bool Push(in ContactTracker.Contact c)
     {
         if (c.Trigger || c.Hit.Separation >= 0) return false;
-        float wa = c.BodyA is { IsDynamic: true } ba ? 1f / ba.mass : 0f;
-        float wb = c.BodyB is { IsDynamic: true } bb ? 1f / bb.mass : 0f;
+        return Push(c.BodyA, c.BodyB, InverseMass(c.BodyA), InverseMass(c.BodyB), c.Hit);
+    }
+
+    static float InverseMass(Rigidbody2D? body) => body is { IsDynamic: true } ? 1f / body.mass : 0f;
+
+    /// <param name="wa">inverse mass of a dynamic body, else 0</param>
+    static bool Push(Rigidbody2D? bodyA, Rigidbody2D? bodyB, float wa, float wb, in ShapeContact hit)
+    {
         float sum = wa + wb;
         if (sum <= 0) return false;
-        var n = c.Hit.Normal;
-        float depth = -c.Hit.Separation;
-        if (wa > 0) c.BodyA!.Shift(-n * (depth * wa / sum));
-        if (wb > 0) c.BodyB!.Shift(n * (depth * wb / sum));
+        var n = hit.Normal;
+        float depth = -hit.Separation;
+        if (wa > 0) bodyA!.Shift(-n * (depth * wa / sum));
+        if (wb > 0) bodyB!.Shift(n * (depth * wb / sum));
 
-        var va = c.BodyA is { } a ? a.velocity : Vector2.Zero;
-        var vb = c.BodyB is { } b ? b.velocity : Vector2.Zero;
+        var va = bodyA is not null ? bodyA.velocity : Vector2.Zero;
+        var vb = bodyB is not null ? bodyB.velocity : Vector2.Zero;
         float closing = Vector2.Dot(vb - va, n);
         if (closing < 0)
         {
             float j = -closing / sum;
-            if (wa > 0) c.BodyA!.velocity = va - n * (j * wa);
-            if (wb > 0) c.BodyB!.velocity = vb + n * (j * wb);
+            if (wa > 0) bodyA!.velocity = va - n * (j * wa);
+            if (wb > 0) bodyB!.velocity = vb + n * (j * wb);
         }
         return true;
     }
@@ -385,6 +398,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         public Rigidbody2D? Body;
         public int Layer;
+        public float InverseMass; // 0 unless dynamic
         public bool Trigger, Moves, Dynamic, Listens;
     }
 }
