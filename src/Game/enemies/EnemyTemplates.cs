@@ -106,7 +106,7 @@ public static class EnemyTemplates
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = controller;
 
-        Enemy e = d.boss ? go.AddComponent<BossEnemy>() : go.AddComponent<Enemy>();
+        Enemy e = d.boss ? BossComponents.Add(go, d.id) : go.AddComponent<Enemy>();
         e.Tier = d.tier;
         e.isBoss = d.boss;
         e.elementalType = d.element;
