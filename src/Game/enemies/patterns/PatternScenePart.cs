@@ -23,13 +23,15 @@ public static class PatternScenePart
         ChapterScenes.Parts.Add((_, chapter) => { if (EnemyPool.Instance != null) Create(chapter); });
     }
 
-    public static PatternMaker Create(Chapter? chapter)
+    /// <summary>The event maker with its units; <paramref name="settings"/> tunes it before the units are counted out.</summary>
+    public static PatternMaker Create(Chapter? chapter, Action<PatternMaker>? settings = null)
     {
         EnemyTemplates.EnsureLoaded();
         var controller = LoadController();
         var kinds = chapter?.Stages.FirstOrDefault(s => !s.isBossStage)?.enemyPrefab ?? new List<string>();
         var root = new GameObject("PatternMaker", active: false);
         var maker = root.AddComponent<PatternMaker>();
+        settings?.Invoke(maker);
         maker.Pattern1EnemyListObject = Group(root, "Pattern1", Kind(kinds, PackKind), maker.Pattern1Needed, controller);
         maker.Pattern2EnemyListObject = Group(root, "Pattern2", Kind(kinds, RunnerKind), maker.Pattern2Needed, controller);
         maker.Pattern3EnemyListObject = Group(root, "Pattern3", Kind(kinds, RingKind), maker.Pattern3Needed, controller);
