@@ -18,6 +18,7 @@ public static class GameBoot
         HazardScenePart.Install();
         BossScenePart.Install();
         PatternScenePart.Install();
+        RuleScenePart.Install();
         // The title comes first: a plain start opens it; --scene still starts a chapter directly.
         MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);
