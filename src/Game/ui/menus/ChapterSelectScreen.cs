@@ -28,6 +28,7 @@ public static class ChapterSelectScreen
         heading.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 130), new Vector2(0, 40));
         var back = UiKit.Button(root, "BackButton", MenuText.Get("BACK"), new Vector2(220, 110), ev.PrevScene, ButtonStyle.Secondary);
         back.rectTransform.Place(new Vector2(0, 0), new Vector2(220, 110), new Vector2(30, 50));
+        RulesPanelScreen.AddTo(root);
 
         BuildList(root, ev, chapters);
         BuildFooter(root, ev);
