@@ -24,14 +24,16 @@ public class RuleRunTests
     static RuleSO[] WithEntry7(RuleSO eighth)
         => Enumerable.Range(0, 7).Select(_ => Def(nameof(RulePhysicalTraining), 0)).Append(eighth).ToArray();
 
-    /// <summary>A started run with the rules (and any extra scene parts after them), laid out like the real chapter scenes.</summary>
+    /// <summary>A started run with the rules first and any extra scene parts after them, as in the real chapter scenes.</summary>
     static RunGame Run(RuleSO[] rules, int chapter = 0, params Action[] extraParts)
     {
         var db = new RuleDatabase { Rules = rules };
         var parts = new List<Action<Scene, Chapter>> { (_, _) => RuleScenePart.AddTo(db) };
         parts.AddRange(extraParts.Select(p => (Action<Scene, Chapter>)((_, _) => p())));
-        ChapterScenes.Parts.Insert(0, parts[0]);
-        ChapterScenes.Parts.AddRange(parts.Skip(1));
+        // Only these parts: others that an earlier test installed for the whole process stay out.
+        var installed = ChapterScenes.Parts.ToList();
+        ChapterScenes.Parts.Clear();
+        ChapterScenes.Parts.AddRange(parts);
         try
         {
             return new RunGame(beforeStart: g =>
@@ -44,7 +46,8 @@ public class RuleRunTests
         }
         finally
         {
-            foreach (var p in parts) ChapterScenes.Parts.Remove(p);
+            ChapterScenes.Parts.Clear();
+            ChapterScenes.Parts.AddRange(installed);
         }
     }
 

@@ -43,8 +43,15 @@ public static class RuleScenePart
         if (installed) return;
         installed = true;
         // First in line, so the rules' start handler runs before the artifacts' and their bans hold.
-        ChapterScenes.Parts.Insert(0, (_, _) => AddTo((ApplicationManager.Instance is { } app && app != null ? app.RuleDB : null) ?? GameContent.Current?.Rules));
+        ChapterScenes.Parts.Insert(0, (_, _) =>
+        {
+            // A scene built without the game's data (a test fixture) has no rules to apply.
+            if (Database() is { } rules) AddTo(rules);
+        });
     }
+
+    static RuleDatabase? Database()
+        => (ApplicationManager.Instance is { } app && app != null ? app.RuleDB : null) ?? GameContent.Current?.Rules;
 
     public static RuleManager AddTo(RuleDatabase? rules)
     {
