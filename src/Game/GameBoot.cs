@@ -16,6 +16,7 @@ public static class GameBoot
         AbilityScenePart.Install();
         Autopilot.Install();
         HazardScenePart.Install();
+        ArtifactScenePart.Install();
         BossScenePart.Install();
         PatternScenePart.Install();
         RuleScenePart.Install();
