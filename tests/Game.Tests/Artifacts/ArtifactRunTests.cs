@@ -14,14 +14,16 @@ public class ArtifactRunTests
             artifactPreference = new ArtifactPreference { Level = level },
         };
 
-    /// <summary>A run of the fixture chapter with these artifacts; <paramref name="before"/> runs as a scene part ahead of them.</summary>
-    static RunGame Run(ArtifactSO[] artifacts, bool started = true, Action? before = null)
+    /// <summary>
+    /// A run of the fixture chapter with these artifacts alone (the parts other tests installed are
+    /// set aside, so no second manager joins in).
+    /// </summary>
+    static RunGame Run(ArtifactSO[] artifacts, bool started = true)
     {
         var db = new ArtifactDatabase { Artifacts = artifacts };
-        var parts = new List<Action<Scene, Chapter>>();
-        if (before is not null) parts.Add((_, _) => before());
-        parts.Add((_, _) => ArtifactScenePart.AddTo(db));
-        ChapterScenes.Parts.AddRange(parts);
+        var installed = ChapterScenes.Parts.ToList();
+        ChapterScenes.Parts.Clear();
+        ChapterScenes.Parts.Add((_, _) => manager = ArtifactScenePart.AddTo(db));
         try
         {
             var game = new RunGame();
@@ -29,11 +31,13 @@ public class ArtifactRunTests
         }
         finally
         {
-            foreach (var p in parts) ChapterScenes.Parts.Remove(p);
+            ChapterScenes.Parts.Clear();
+            ChapterScenes.Parts.AddRange(installed);
         }
     }
 
-    static ArtifactManager Manager => EngineObject.FindObjectOfType<ArtifactManager>()!;
+    static ArtifactManager? manager;
+    static ArtifactManager Manager => manager!;
 
     static StatModifier? ModifierOf(Stat stat, object source) => stat.StatModifiers.SingleOrDefault(m => ReferenceEquals(m.Source, source));
 
