@@ -18,11 +18,12 @@ public class ArtifactRunTests
     /// A run of the fixture chapter with these artifacts alone (the parts other tests installed are
     /// set aside, so no second manager joins in).
     /// </summary>
-    static RunGame Run(ArtifactSO[] artifacts, bool started = true)
+    static RunGame Run(ArtifactSO[] artifacts, bool started = true, RuleDatabase? rules = null)
     {
         var db = new ArtifactDatabase { Artifacts = artifacts };
         var installed = ChapterScenes.Parts.ToList();
         ChapterScenes.Parts.Clear();
+        if (rules is not null) ChapterScenes.Parts.Add((_, _) => RuleScenePart.AddTo(rules));
         ChapterScenes.Parts.Add((_, _) => manager = ArtifactScenePart.AddTo(db));
         try
         {
@@ -96,6 +97,16 @@ public class ArtifactRunTests
         Assert.Equal(1.5f, game.Stats.AbilityDamageScale.Value, 5);
         EventManager.Emit(GameEvent.GAME_ENDED);
         Assert.Same(other, game.Stats.AbilityDamageScale.StatModifiers.Single());
+    }
+
+    [Fact]
+    public void LightBackpackBansBeforeTheArtifactsStartAndSparesLevelZero()
+    {
+        var backpack = new RuleSO { RuleId = "backpack", RuleGO = nameof(RuleLightBackpack), Level = 5, MaxLevel = 5 };
+        using var game = Run([Def(nameof(DamageBonusArtifact), 2, 0.1f), Def(nameof(DefenseBonusArtifact), 0)], rules: new RuleDatabase { Rules = [backpack] });
+        Assert.Equal(new[] { true, false }, Manager.Artifacts.Select(a => a.Banned));
+        Assert.False(game.Stats.AbilityDamageScale.HasModifierFromSource(Manager.Artifacts[0]));
+        Assert.True(game.Stats.PlayerDefense.HasModifierFromSource(Manager.Artifacts[1]));
     }
 
     [Fact]

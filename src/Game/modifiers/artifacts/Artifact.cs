@@ -6,10 +6,10 @@ namespace Vorkanth.Game;
 /// One artifact in a run: turns its saved level into an effect. Started when the run starts
 /// (unless a rule banned it), updated every frame, ended when the run ends.
 /// </summary>
-public abstract class Artifact : Behaviour
+public abstract class Artifact : Behaviour, IBannableArtifact
 {
     public ArtifactSO? SO;
-    public bool Banned;
+    public bool Banned { get; set; }
 
     /// <summary>The saved level as the effect's size, read when the effect is applied.</summary>
     public float EffectValue => SO is { } so ? so.EffectValue * so.Level : 0f;

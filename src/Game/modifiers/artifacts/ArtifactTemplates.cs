@@ -41,7 +41,8 @@ public static class ArtifactScenePart
         if (installed) return;
         installed = true;
         ArtifactTemplates.RegisterAll();
-        ChapterScenes.Parts.Add((_, _) => AddTo(CurrentDatabase()));
+        // A scene built without game data (a test fixture) gets no manager.
+        ChapterScenes.Parts.Add((_, _) => { if (CurrentDatabase() is { } db) AddTo(db); });
     }
 
     public static ArtifactDatabase? CurrentDatabase()
