@@ -17,7 +17,8 @@ public class ArrowRain : Ability
     public static readonly Vector2 FallFrom = new(-50f, 86.6f);
 
     public Stat Slow = new();
-    public Stat MoreDamage = new();
+    // A defence cut: unlike most stats it has to go below zero.
+    public Stat MoreDamage = new() { minValue = -Stat.Largest };
     public Prefab? ArrowPrefab;
 
     protected override void OnCreated()

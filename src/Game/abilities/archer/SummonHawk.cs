@@ -75,7 +75,7 @@ public class SummonHawk : Ability
 
     static float Distance2D(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
-    void Strike(GameObject hawk)
+    internal void Strike(GameObject hawk)
     {
         if (hawk == null) return;
         var t = hawk.transform;

@@ -49,12 +49,12 @@ sealed class ArcherRun : IDisposable
         return a;
     }
 
-    /// <summary>A still chapter-1 chaser that hits nothing and outlives the test, at that offset from the hero.</summary>
-    public Enemy Enemy(float dx, float dy)
+    /// <summary>A chapter-1 chaser that hits nothing and outlives the test, at that offset from the hero; still unless told.</summary>
+    public Enemy Enemy(float dx, float dy, bool still = true)
     {
         var at = HeroAt;
         var e = Prefabs.Get("ch1_chaser")!.Create(new Vector3(at.X + dx, at.Y + dy, 0), 0).GetComponent<Enemy>()!;
-        e.Speed.BaseValue = 0;
+        if (still) e.Speed.BaseValue = 0;
         e.Power.BaseValue = 0;
         e.HP.BaseValue = 100000;
         e.CurrentHP = e.HP.Value;
