@@ -55,6 +55,8 @@ public static class RuleScenePart
 
     public static RuleManager AddTo(RuleDatabase? rules)
     {
+        // One rule manager per run: a second would apply every rule twice.
+        if (EngineObject.FindObjectOfType<RuleManager>() is { } existing && existing != null) return existing;
         var go = new GameObject("RuleManager", active: false);
         var m = go.AddComponent<RuleManager>();
         m.ruleDB = rules;
