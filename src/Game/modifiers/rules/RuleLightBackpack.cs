@@ -14,13 +14,10 @@ public sealed class RuleLightBackpack : Rule
 {
     public ArtifactDatabase? artifactDatabase;
 
-    /// <summary>Where the ban order comes from; a fresh clock-seeded generator unless a test sets one.</summary>
-    internal static Func<IRandom> NewRandom = () => new SeededRandom((int)Time.Now.Ticks);
-
     public override void StartEffect()
     {
         var artifacts = Runtime.Current.FindObjectsOfType<IBannableArtifact>(includeInactive: true);
-        foreach (var a in ChooseBanned(artifacts, Level, NewRandom())) a.Banned = true;
+        foreach (var a in ChooseBanned(artifacts, Level, new SeededRandom((int)Time.Now.Ticks))) a.Banned = true;
     }
 
     /// <summary>Artifacts at level 0 are never chosen; all the rest when there are fewer than <paramref name="count"/>.</summary>
