@@ -25,6 +25,7 @@ public static class GameBoot
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
         AbilitySettingScene.Register(runtime);
+        SkillBookScene.Register(runtime);
         ArtGallery.Register(runtime);
     }
 

@@ -29,4 +29,14 @@ public class BookTitleTests
         game.Click(MenuGame.ButtonNamed("QuestCloseButton"));
         Assert.False(window.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void TheSkillBookButtonOpensTheBook()
+    {
+        using var game = AtTheMenu(g => SkillBookScene.Register(g.Runtime));
+        game.Click(MenuGame.ButtonNamed("SkillBookButton"));
+        Assert.Equal(SkillBookScene.Name, game.Scene);
+        game.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<AbilityAllInventroy>());
+    }
 }

@@ -54,7 +54,8 @@ public sealed class AbilitySlot : Behaviour
 
     public void OnClick()
     {
-        if (ability is null || DeckRules.Manager("deck slot") is not { } manager) return;
+        // Slots outside the deck (the book's list) only show the ability.
+        if (!isEquipSlot || ability is null || DeckRules.Manager("deck slot") is not { } manager) return;
         manager.AbilityDeck.Remove(ability);
         manager.SaveDeck();
     }
