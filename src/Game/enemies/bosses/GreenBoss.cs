@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
@@ -21,7 +22,12 @@ public static class BossComponents
     {
         var boss = kinds.TryGetValue(id, out var add) ? add(go) : go.AddComponent<BossEnemy>();
         // bosses wear their own painted look rather than the generic crowned blob
-        if (go.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = GameArt.Boss(id);
+        if (go.GetComponent<SpriteRenderer>() is { } sr)
+        {
+            sr.sprite = GameArt.Boss(id);
+            // the picture stands on its pivot; the body that hits and is hit sits on the trunk, not the feet
+            if (go.GetComponent<CircleCollider2D>() is { } body) body.offset = new Vector2(0, sr.sprite.LocalRect.center.Y * 0.8f);
+        }
         return boss;
     }
 }
