@@ -25,6 +25,9 @@ public sealed class Runtime : IDisposable
     readonly Dictionary<EngineObject, double> timedDestroy = new();
     readonly List<EngineObject> dueScratch = new();
     int holdAwake;
+    // Where each outermost hold's objects begin in the queue: a hold opened while a release is waking
+    // objects (an Awake that makes a template) wakes only its own objects, at once, before the rest.
+    readonly Stack<int> holdStarts = new();
 
     internal bool InEndOfFrame { get; private set; }
     internal bool AwakeSuspended => holdAwake > 0;
@@ -165,15 +168,20 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Holds Awake/OnEnable of objects created inside the scope until it ends, so a template can be configured first.</summary>
-    public AwakeHold HoldAwake() { holdAwake++; return new AwakeHold(this); }
+    public AwakeHold HoldAwake()
+    {
+        if (holdAwake++ == 0) holdStarts.Push(heldAwake.Count);
+        return new AwakeHold(this);
+    }
 
     internal void QueueAwake(GameObject go) => heldAwake.Add(go);
 
     internal void ReleaseAwake()
     {
         if (--holdAwake > 0) return;
-        for (int i = 0; i < heldAwake.Count; i++) heldAwake[i].WakeHeld();
-        heldAwake.Clear();
+        int start = holdStarts.Pop();
+        for (int i = start; i < heldAwake.Count; i++) heldAwake[i].WakeHeld();
+        heldAwake.RemoveRange(start, heldAwake.Count - start);
     }
 
     public readonly struct AwakeHold : IDisposable

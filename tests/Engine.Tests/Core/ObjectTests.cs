@@ -224,5 +224,32 @@ public class ObjectTests : IDisposable
         Assert.True(Log.ErrorCount >= 3);
     }
 
+    public class Spawner : Behaviour
+    {
+        public static readonly List<string> order = new();
+        public Prefab? child;
+        protected override void Awake()
+        {
+            order.Add(name + " awake");
+            if (child is not null) { var made = child.Create(); order.Add(made.GetComponent<Holder>()!.awakeCount == 1 ? "child woke inside" : "child asleep"); }
+            order.Add(name + " done");
+        }
+    }
+
+    [Fact]
+    public void ATemplateMadeInsideAnAwakeWakesThereAndTheRestOfTheSceneAfter()
+    {
+        Spawner.order.Clear();
+        var child = new Prefab("child", () => { var go = new GameObject("child"); go.AddComponent<Holder>(); return go; });
+        rt.Scenes.Register("S", _ =>
+        {
+            var a = new GameObject("a").AddComponent<Spawner>();
+            a.child = child;
+            new GameObject("b").AddComponent<Spawner>();
+        });
+        rt.Scenes.LoadNow("S");
+        Assert.Equal(new[] { "a awake", "child woke inside", "a done", "b awake", "b done" }, Spawner.order);
+    }
+
     class Thrower : Behaviour { protected override void Update() => throw new InvalidOperationException("bad update"); }
 }
