@@ -110,13 +110,12 @@ public abstract class ShotState : EnemyState
 
     void Fire(Enemy e)
     {
-        if (BulletPrefab is null) { Log.Warning($"{GetType().Name}: '{e.name}' has no bullet to fire"); return; }
+        var aim = Aim(e);
+        var velocity = new Vector2(aim.X, aim.Y) * BulletSpeed;
+        // Without a template of its own the unit fires the common enemy shot, as hard as its touch.
+        if (BulletPrefab is null) { EnemyBulletTemplates.Fire(e.transform.position2D, velocity, e.Power.Value, e.elementalType); return; }
         var bullet = BulletPrefab.Create(e.transform.position, 0f);
-        if (bullet.GetComponent<Rigidbody2D>() is { } body)
-        {
-            var aim = Aim(e);
-            body.velocity = new Vector2(aim.X, aim.Y) * BulletSpeed;
-        }
+        if (bullet.GetComponent<Rigidbody2D>() is { } body) body.velocity = velocity;
     }
 }
 
