@@ -213,3 +213,23 @@ public class WaveEventTests : IDisposable
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
+
+public class WaveEventSceneTests
+{
+    [Fact]
+    public void AChapterSceneComesWithTheEventMakerAndItsUnits()
+    {
+        using var rt = new Runtime(new FixedClock(new DateTime(2026, 12, 26, 10, 0, 0)));
+        var content = GameContent.Current!;
+        Preference.Instance.SelectedChapter = 0;
+        var chapter = content.Chapters.GetChapter(0)!;
+        PatternScenePart.Install();
+        rt.Scenes.Register("WaveScene", scene => ChapterScenes.Build(scene, chapter, ChapterSceneSettings.For(chapter), content.Chapters, content.Characters));
+        rt.Scenes.LoadNow("WaveScene");
+        rt.Tick(1f / 60);
+        var maker = Assert.IsType<PatternMaker>(RunServices.Patterns);
+        Assert.Equal(maker.Pattern1Needed, maker.Pattern1EnemyList.Count);
+        Assert.Equal(maker.Pattern2Needed, maker.Pattern2EnemyList.Count);
+        Assert.All(maker.Pattern3EnemyList, u => Assert.True(u.isPattern));
+    }
+}

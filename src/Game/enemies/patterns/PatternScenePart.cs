@@ -20,7 +20,7 @@ public static class PatternScenePart
         if (installed) return;
         installed = true;
         // The events work on the pool's field; scenes built without the enemies get none.
-        ChapterScenes.Parts.Add((_, chapter) => { if (EnemyPool.Instance != null) Create(chapter); });
+        ChapterScenes.Parts.Add((_, chapter) => { if (EngineObject.FindObjectOfType<EnemyPool>(true) != null) Create(chapter); });
     }
 
     /// <summary>The event maker with its units; <paramref name="settings"/> tunes it before the units are counted out.</summary>
