@@ -40,9 +40,12 @@ public static class SkillBookScene
 
         var tabs = UiKit.Row(root, "Tabs", new Vector2(1000, 110), Vector2.Zero, 24);
         tabs.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(1000, 110), new Vector2(0, 170), new Vector2(0.5f, 0));
-        UiKit.Button(tabs.transform, "CharacterTab", BookText.Get("CHARACTERS"), new Vector2(310, 100), book.OnClickCharacterUI, ButtonStyle.Secondary);
-        UiKit.Button(tabs.transform, "SkillTab", BookText.Get("SKILLS"), new Vector2(310, 100), book.OnClickSkillUI, ButtonStyle.Secondary);
-        UiKit.Button(tabs.transform, "EnemyTab", BookText.Get("ENEMIES"), new Vector2(310, 100), book.OnClickEnemyUI, ButtonStyle.Secondary);
+        book.tabs =
+        [
+            UiKit.Button(tabs.transform, "CharacterTab", BookText.Get("CHARACTERS"), new Vector2(310, 100), book.OnClickCharacterUI, ButtonStyle.Secondary),
+            UiKit.Button(tabs.transform, "SkillTab", BookText.Get("SKILLS"), new Vector2(310, 100), book.OnClickSkillUI, ButtonStyle.Secondary),
+            UiKit.Button(tabs.transform, "EnemyTab", BookText.Get("ENEMIES"), new Vector2(310, 100), book.OnClickEnemyUI, ButtonStyle.Secondary),
+        ];
 
         book.characterUI = HeroPage(root, heroes);
         book.skillUI = SkillPage(root, heroes, abilities);

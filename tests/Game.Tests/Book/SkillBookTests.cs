@@ -166,6 +166,7 @@ public sealed class SkillBookTests : IDisposable
         Assert.True(book.skillUI!.activeSelf);
         book.OnClickCharacterUI();
         Assert.Equal([true, false, false], new[] { book.characterUI!.activeSelf, book.skillUI.activeSelf, book.enemyUI!.activeSelf });
+        Assert.Equal([UiTheme.Primary, UiTheme.Secondary, UiTheme.Secondary], book.tabs.Select(t => t!.gameObject.GetComponent<Image>()!.color));
         book.OnClickEnemyUI();
         Assert.Equal([false, false, true], new[] { book.characterUI.activeSelf, book.skillUI.activeSelf, book.enemyUI.activeSelf });
         book.OnClickBack();

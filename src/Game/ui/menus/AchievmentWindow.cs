@@ -11,6 +11,7 @@ public sealed class AchievmentWindow : Behaviour
     public DailyAchievmentUI? daily;
     public QuestRecieveAllButton? receiveAll;
     public GameObject? permanentPage, dailyPage;
+    public Button?[] tabs = Array.Empty<Button?>();
 
     public void ShowPermanent() => ShowPage(true);
     public void ShowDaily() => ShowPage(false);
@@ -19,6 +20,7 @@ public sealed class AchievmentWindow : Behaviour
     {
         if (permanentPage != null) permanentPage.SetActive(showPermanent);
         if (dailyPage != null) dailyPage.SetActive(!showPermanent);
+        SkillBookTabs.Mark(tabs, showPermanent ? 0 : 1);
     }
 
     static readonly Vector2 WindowSize = new(1020, 1640);
@@ -34,8 +36,11 @@ public sealed class AchievmentWindow : Behaviour
 
         var tabs = UiKit.Row(p, "Tabs", new Vector2(700, 100), Vector2.Zero, 30);
         tabs.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(700, 100), new Vector2(0, 150), new Vector2(0.5f, 0));
-        UiKit.Button(tabs.transform, "PermanentTab", BookText.Get("PERMANENT"), new Vector2(320, 96), w.ShowPermanent, ButtonStyle.Secondary);
-        UiKit.Button(tabs.transform, "DailyTab", BookText.Get("DAILY"), new Vector2(320, 96), w.ShowDaily, ButtonStyle.Secondary);
+        w.tabs =
+        [
+            UiKit.Button(tabs.transform, "PermanentTab", BookText.Get("PERMANENT"), new Vector2(320, 96), w.ShowPermanent, ButtonStyle.Secondary),
+            UiKit.Button(tabs.transform, "DailyTab", BookText.Get("DAILY"), new Vector2(320, 96), w.ShowDaily, ButtonStyle.Secondary),
+        ];
 
         (w.permanentPage, w.permanent) = Page<AchievmentUI>(p, "PermanentPage");
         (w.dailyPage, w.daily) = Page<DailyAchievmentUI>(p, "DailyPage");

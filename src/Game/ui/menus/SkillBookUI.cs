@@ -1,4 +1,5 @@
 using Vorkanth.Engine;
+using Vorkanth.Engine.UI;
 
 namespace Vorkanth.Game;
 
@@ -6,6 +7,8 @@ namespace Vorkanth.Game;
 public sealed class SkillBookUI : Behaviour
 {
     public GameObject? characterUI, skillUI, enemyUI;
+    /// <summary>The tab buttons, in page order.</summary>
+    public Button?[] tabs = Array.Empty<Button?>();
 
     public void OnClickCharacterUI() => Show(characterUI);
     public void OnClickSkillUI() => Show(skillUI);
@@ -15,7 +18,9 @@ public sealed class SkillBookUI : Behaviour
 
     void Show(GameObject? page)
     {
-        foreach (var p in new[] { characterUI, skillUI, enemyUI })
+        var pages = new[] { characterUI, skillUI, enemyUI };
+        foreach (var p in pages)
             if (p != null) p.SetActive(ReferenceEquals(p, page));
+        SkillBookTabs.Mark(tabs, Array.IndexOf(pages, page));
     }
 }
