@@ -19,6 +19,7 @@ internal sealed class ContactTracker
     readonly List<Contact> exits = new(), enters = new(), stays = new();
     readonly List<Behaviour> receivers = new();
     readonly Dictionary<Type, ContactCalls> callsByType = new();
+    readonly Collision2D report = new();
 
     /// <summary>Pairs in contact as of the last report.</summary>
     public int Count => previous.Count + silentCount;
@@ -155,8 +156,8 @@ internal sealed class ContactTracker
         CollectLive(self.gameObject, need);
         if (body is not null && !ReferenceEquals(body.gameObject, self.gameObject)) CollectLive(body.gameObject, need);
         if (receivers.Count == 0) return;
-        // Reports are built only for someone who listens, so steady crowds cost no garbage.
-        Collision2D? collision = c.Trigger ? null : new Collision2D(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
+        // Reports are filled only for someone who listens.
+        Collision2D? collision = c.Trigger ? null : report.Set(self, other, c.Hit.Point, towardSelf, c.Hit.Separation);
         for (int i = 0; i < receivers.Count; i++)
         {
             var r = receivers[i];

@@ -41,24 +41,27 @@ public readonly struct ContactPoint2D
 
 /// <summary>
 /// What a solid contact reports to one side: <see cref="collider"/> is the other side's collider,
-/// <see cref="otherCollider"/> the receiving side's own.
+/// <see cref="otherCollider"/> the receiving side's own. The physics world fills one report again for
+/// each call, so a crowd's contacts cost no garbage: read it during the call and copy what you keep.
 /// </summary>
 public sealed class Collision2D
 {
-    readonly ContactPoint2D[] contactList;
+    readonly ContactPoint2D[] contactList = new ContactPoint2D[1];
 
-    public Collider2D collider { get; }
-    public Collider2D otherCollider { get; }
-    public Rigidbody2D? rigidbody { get; }
-    public Rigidbody2D? otherRigidbody { get; }
-    public GameObject gameObject { get; }
+    public Collider2D collider { get; private set; } = null!;
+    public Collider2D otherCollider { get; private set; } = null!;
+    public Rigidbody2D? rigidbody { get; private set; }
+    public Rigidbody2D? otherRigidbody { get; private set; }
+    public GameObject gameObject { get; private set; } = null!;
     public Transform transform => gameObject.transform;
     /// <summary>Velocity of the other body relative to the receiving one.</summary>
-    public Vector2 relativeVelocity { get; }
+    public Vector2 relativeVelocity { get; private set; }
     public int contactCount => 1;
     public ContactPoint2D[] contacts => contactList;
 
-    internal Collision2D(Collider2D self, Collider2D other, Vector2 point, Vector2 normalTowardSelf, float separation)
+    internal Collision2D() { }
+
+    internal Collision2D Set(Collider2D self, Collider2D other, Vector2 point, Vector2 normalTowardSelf, float separation)
     {
         collider = other;
         otherCollider = self;
@@ -68,7 +71,8 @@ public sealed class Collision2D
         var va = rigidbody is { } rb ? rb.velocity : Vector2.Zero;
         var vb = otherRigidbody is { } ob ? ob.velocity : Vector2.Zero;
         relativeVelocity = va - vb;
-        contactList = new[] { new ContactPoint2D(point, normalTowardSelf, separation, other, self) };
+        contactList[0] = new ContactPoint2D(point, normalTowardSelf, separation, other, self);
+        return this;
     }
 
     public ContactPoint2D GetContact(int index) => index == 0 ? contactList[0] : throw new ArgumentOutOfRangeException(nameof(index));
