@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Vorkanth.Engine;
 
@@ -79,6 +82,8 @@ internal sealed class GridBroadPhase : BroadPhase
     int[] bucketStart = new int[65];
     int bucketMask = 63, bucketCount;
     Entry[] entries = new Entry[256];
+    // The entries' bounds again, one array per side, for testing eight at a time.
+    float[] lowX = new float[264], lowY = new float[264], highX = new float[264], highY = new float[264];
     int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
     bool[] oversized = new bool[64];
     readonly List<int> oversizedList = new();
@@ -169,7 +174,12 @@ internal sealed class GridBroadPhase : BroadPhase
                 for (int x = cellX0[i]; x <= cellX1[i]; x++) bucketStart[Bucket(x, y) + 1]++;
         }
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        if (entries.Length < total) entries = new Entry[Math.Max(total, entries.Length * 2)];
+        if (entries.Length < total)
+        {
+            int n = Math.Max(total, entries.Length * 2);
+            entries = new Entry[n];
+            lowX = new float[n + 8]; lowY = new float[n + 8]; highX = new float[n + 8]; highY = new float[n + 8];
+        }
 
         // Fill, using the starts as cursors, then shift them back.
         for (int i = 0; i < count; i++)
@@ -181,7 +191,9 @@ internal sealed class GridBroadPhase : BroadPhase
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 {
                     int b = Bucket(x, y);
-                    entries[bucketStart[b]++] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max };
+                    int e = bucketStart[b]++;
+                    entries[e] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max };
+                    lowX[e] = min.X; lowY[e] = min.Y; highX[e] = max.X; highY[e] = max.Y;
                 }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -189,6 +201,13 @@ internal sealed class GridBroadPhase : BroadPhase
     }
 
     public override void FindPairs(PairList pairs)
+    {
+        if (dense && Vector256.IsHardwareAccelerated) FindDensePairsWide(pairs);
+        else FindBucketPairs(pairs);
+        FindOversizedPairs(pairs);
+    }
+
+    void FindBucketPairs(PairList pairs)
     {
         for (int b = 0; b < bucketCount; b++)
         {
@@ -208,6 +227,54 @@ internal sealed class GridBroadPhase : BroadPhase
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The same pairs in the same order as <see cref="FindBucketPairs"/>, testing eight bounds at once.
+    /// In a window every bucket is one cell, so only the bounds need testing.
+    /// </summary>
+    void FindDensePairsWide(PairList pairs)
+    {
+        ref float x0 = ref MemoryMarshal.GetArrayDataReference(lowX);
+        ref float y0 = ref MemoryMarshal.GetArrayDataReference(lowY);
+        ref float x1 = ref MemoryMarshal.GetArrayDataReference(highX);
+        ref float y1 = ref MemoryMarshal.GetArrayDataReference(highY);
+        for (int b = 0; b < bucketCount; b++)
+        {
+            int start = bucketStart[b], end = bucketStart[b + 1];
+            for (int i = start; i < end - 1; i++)
+            {
+                ref readonly var ei = ref entries[i];
+                var iMinX = Vector256.Create(ei.Min.X);
+                var iMinY = Vector256.Create(ei.Min.Y);
+                var iMaxX = Vector256.Create(ei.Max.X);
+                var iMaxY = Vector256.Create(ei.Max.Y);
+                // The arrays run eight past the last entry; lanes past the bucket's end are masked off.
+                for (int j = i + 1; j < end; j += 8)
+                {
+                    var meet = Vector256.LessThanOrEqual(iMinX, Vector256.LoadUnsafe(ref x1, (nuint)j))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref x0, (nuint)j), iMaxX)
+                        & Vector256.LessThanOrEqual(iMinY, Vector256.LoadUnsafe(ref y1, (nuint)j))
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref y0, (nuint)j), iMaxY);
+                    uint bits = meet.ExtractMostSignificantBits();
+                    if (end - j < 8) bits &= (1u << (end - j)) - 1;
+                    for (; bits != 0; bits &= bits - 1)
+                        AddIfFirstCell(pairs, ei, j + BitOperations.TrailingZeroCount(bits));
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void AddIfFirstCell(PairList pairs, in Entry ei, int j)
+    {
+        ref readonly var ej = ref entries[j];
+        if (Cell(MathF.Max(ei.Min.X, ej.Min.X)) != ei.X || Cell(MathF.Max(ei.Min.Y, ej.Min.Y)) != ei.Y) return;
+        pairs.Add(ei.Proxy, ej.Proxy);
+    }
+
+    void FindOversizedPairs(PairList pairs)
+    {
         foreach (int o in oversizedList)
         {
             ref readonly var so = ref shapes[o];
