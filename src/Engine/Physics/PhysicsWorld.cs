@@ -178,6 +178,7 @@ public sealed class PhysicsWorld : EngineSystem
                 Moves = body is not null && body.Moves,
                 Dynamic = body is not null && body.IsDynamic,
                 InverseMass = InverseMass(body),
+                BodySlot = Slot(body),
                 Listens = contacts.Listens(c, body),
             };
             count++;
@@ -228,46 +229,128 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Pushes overlapping solid bodies apart and takes out their closing speed.</summary>
     bool Separate()
     {
+        if (pushBodies.Length < bodies.Count) pushBodies = new PushBody[Math.Max(bodies.Count, pushBodies.Length * 2)];
+        if (pushTouched.Length < bodies.Count) pushTouched = new int[pushBodies.Length];
         bool any = false;
-        foreach (var c in contacts.Current) any |= Push(c);
+        foreach (var c in contacts.Current)
+            if (!c.Trigger && c.Hit.Separation < 0) any |= Push(Slot(c.BodyA), Slot(c.BodyB), InverseMass(c.BodyA), InverseMass(c.BodyB), c.Hit);
         foreach (ref readonly var c in contacts.Silent)
         {
             if (c.Hit.Separation >= 0) continue;
             ref readonly var ia = ref infos[c.A];
             ref readonly var ib = ref infos[c.B];
-            any |= Push(ia.Body, ib.Body, ia.InverseMass, ib.InverseMass, c.Hit);
+            any |= Push(ia.BodySlot, ib.BodySlot, ia.InverseMass, ib.InverseMass, c.Hit);
         }
+        FlushPushes();
         return any;
-    }
-
-    static bool Push(in ContactTracker.Contact c)
-    {
-        if (c.Trigger || c.Hit.Separation >= 0) return false;
-        return Push(c.BodyA, c.BodyB, InverseMass(c.BodyA), InverseMass(c.BodyB), c.Hit);
     }
 
     static float InverseMass(Rigidbody2D? body) => body is { IsDynamic: true } ? 1f / body.mass : 0f;
 
+    static int Slot(Rigidbody2D? body) => body is null ? -1 : body.worldIndex;
+
+    /// <param name="a">the first side's body by its index, or -1</param>
     /// <param name="wa">inverse mass of a dynamic body, else 0</param>
-    static bool Push(Rigidbody2D? bodyA, Rigidbody2D? bodyB, float wa, float wb, in ShapeContact hit)
+    bool Push(int a, int b, float wa, float wb, in ShapeContact hit)
     {
         float sum = wa + wb;
         if (sum <= 0) return false;
         var n = hit.Normal;
         float depth = -hit.Separation;
-        if (wa > 0) bodyA!.Shift(-n * (depth * wa / sum));
-        if (wb > 0) bodyB!.Shift(n * (depth * wb / sum));
+        if (wa > 0) Shift(a, -n * (depth * wa / sum));
+        if (wb > 0) Shift(b, n * (depth * wb / sum));
 
-        var va = bodyA is not null ? bodyA.velocity : Vector2.Zero;
-        var vb = bodyB is not null ? bodyB.velocity : Vector2.Zero;
+        var va = a >= 0 ? PushState(a).Velocity : Vector2.Zero;
+        var vb = b >= 0 ? PushState(b).Velocity : Vector2.Zero;
         float closing = Vector2.Dot(vb - va, n);
         if (closing < 0)
         {
             float j = -closing / sum;
-            if (wa > 0) bodyA!.velocity = va - n * (j * wa);
-            if (wb > 0) bodyB!.velocity = vb + n * (j * wb);
+            if (wa > 0) SetVelocity(ref PushState(a), va - n * (j * wa));
+            if (wb > 0) SetVelocity(ref PushState(b), vb + n * (j * wb));
         }
         return true;
+    }
+
+    // ---- bodies as the pushes see them ------------------------------------------------------
+    // Thousands of pushes a step land on a few thousand bodies: each is read on its first push and
+    // written back once at the end, which gives the same numbers as moving its transform each time.
+
+    struct PushBody
+    {
+        public Vector2 Position, Velocity;
+        public int Stamp;
+        public bool Root, FreezeX, FreezeY, Moved, Sped;
+    }
+
+    PushBody[] pushBodies = new PushBody[64];
+    int[] pushTouched = new int[64];
+    int pushTouchedCount, pushStamp = 1;
+
+    ref PushBody PushState(int i)
+    {
+        ref var s = ref pushBodies[i];
+        if (s.Stamp == pushStamp) return ref s;
+        var body = bodies[i];
+        var t = body.transform;
+        var constraints = body.constraints;
+        s.Stamp = pushStamp;
+        s.Root = t.parent is null;
+        var p = t.localPosition;
+        s.Position = new Vector2(p.X, p.Y);
+        s.Velocity = body.velocity;
+        s.FreezeX = (constraints & RigidbodyConstraints2D.FreezePositionX) != 0;
+        s.FreezeY = (constraints & RigidbodyConstraints2D.FreezePositionY) != 0;
+        s.Moved = s.Sped = false;
+        pushTouched[pushTouchedCount++] = i;
+        return ref s;
+    }
+
+    void Shift(int i, Vector2 delta)
+    {
+        ref var s = ref PushState(i);
+        if (!s.Root)
+        {
+            // Under a parent the world position goes through the chain, which may hold bodies pushed already.
+            FlushPushes();
+            bodies[i].Shift(delta);
+            return;
+        }
+        if (s.FreezeX) delta.X = 0;
+        if (s.FreezeY) delta.Y = 0;
+        if (delta == Vector2.Zero) return;
+        s.Position = new Vector2(s.Position.X + delta.X, s.Position.Y + delta.Y);
+        s.Moved = true;
+    }
+
+    static void SetVelocity(ref PushBody s, Vector2 v)
+    {
+        if (s.FreezeX) v.X = 0;
+        if (s.FreezeY) v.Y = 0;
+        s.Velocity = v;
+        s.Sped = true;
+    }
+
+    void FlushPushes()
+    {
+        for (int k = 0; k < pushTouchedCount; k++)
+        {
+            int i = pushTouched[k];
+            ref var s = ref pushBodies[i];
+            var body = bodies[i];
+            if (s.Moved)
+            {
+                var t = body.transform;
+                t.localPosition = new Vector3(s.Position.X, s.Position.Y, t.localPosition.Z);
+            }
+            if (s.Sped) body.velocity = s.Velocity;
+        }
+        pushTouchedCount = 0;
+        if (++pushStamp == int.MaxValue)
+        {
+            Array.Clear(pushBodies);
+            pushStamp = 1;
+        }
     }
 
     // ---- queries ---------------------------------------------------------------------------
@@ -399,6 +482,7 @@ public sealed class PhysicsWorld : EngineSystem
         public Rigidbody2D? Body;
         public int Layer;
         public float InverseMass; // 0 unless dynamic
+        public int BodySlot; // index among the bodies, or -1
         public bool Trigger, Moves, Dynamic, Listens;
     }
 }
