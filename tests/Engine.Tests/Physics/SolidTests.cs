@@ -53,6 +53,24 @@ public class SolidTests : IDisposable
         Assert.Equal(new[] { "Hit heavy", "Left heavy" }, log.calls);
     }
 
+    [Fact]
+    public void ABodyUnderAScaledParentIsPushedByItsWorldOverlap()
+    {
+        var wall = PhysicsFixture.Circle("wall", new Vector2(11.5f, 0), 1, body: RigidbodyType2D.Static);
+        var rig = new GameObject("rig");
+        rig.transform.position = new Vector3(10, 0, 0);
+        rig.transform.localScale = new Vector3(2, 2, 1);
+        var unit = PhysicsFixture.Circle("unit", Vector2.Zero, 0.5f, body: RigidbodyType2D.Dynamic);
+        unit.transform.SetParent(rig.transform, false); // world radius 1, half a unit into the wall
+        var loose = PhysicsFixture.Circle("loose", new Vector2(13, 0), 1, body: RigidbodyType2D.Dynamic);
+
+        rt.Steps();
+        Assert.Equal(9.5f, unit.transform.position.X, 3);
+        Assert.Equal(-0.25f, unit.transform.localPosition.X, 3);
+        Assert.Equal(13.5f, loose.transform.position.X, 3);
+        Assert.Equal(11.5f, wall.transform.position.X, 3);
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Static)]
     [InlineData(RigidbodyType2D.Kinematic)]
