@@ -16,7 +16,6 @@ public static class GameBoot
         AbilityScenePart.Install();
         Autopilot.Install();
         HazardScenePart.Install();
-        ArtifactScenePart.Install();
         BossScenePart.Install();
         PatternScenePart.Install();
         RuleScenePart.Install();
@@ -26,6 +25,7 @@ public static class GameBoot
         runtime.Scenes.Register(FieldScene, BuildField);
         AbilitySettingScene.Register(runtime);
         SkillBookScene.Register(runtime);
+        ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);
     }
 

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Vorkanth.Engine;
+using Vorkanth.Engine.UI;
+
+namespace Vorkanth.Game;
+
+/// <summary>
+/// The detail window of one artifact: the effect now and at the next level, and the jewel price
+/// of that level. A purchase whose save fails is undone, so the files never hold jewels spent on
+/// a level they don't have.
+/// </summary>
+public sealed class ArtifactDetailPanel : Behaviour
+{
+    public Image? ImgIcon;
+    public Label? TextNextEffect;
+    public Label? TextCurrentEffect;
+    public Label? Price;
+    public Button? PurchaseButton;
+    public ArtifactSO? artifactSO;
+    /// <summary>The artifact's name over the window.</summary>
+    public Label? Title;
+    /// <summary>Where the bought level is saved.</summary>
+    public ArtifactDatabase? artifactDatabase;
+
+    public void Setup(ArtifactSO so)
+    {
+        artifactSO = so;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        if (artifactSO is not { } so) return;
+        if (ImgIcon != null) ImgIcon.sprite = GameArt.ArtifactIcon(so.ArtifactName);
+        if (Title != null) Title.text = Localization.Get(ArtifactSO.Table, so.ArtifactName.ToUpperInvariant() + "_NAME");
+        if (TextCurrentEffect != null) TextCurrentEffect.text = so.GetDescription(so.Level);
+        if (TextNextEffect != null) TextNextEffect.text = so.GetDescription(so.Level + 1);
+        if (Price != null) Price.text = so.GetPrice().ToString(CultureInfo.InvariantCulture);
+        if (PurchaseButton == null) return;
+        PurchaseButton.gameObject.SetActive(so.Upgradable());
+        PurchaseButton.interactable = User.Instance.GetJewel() >= so.GetPrice();
+        PurchaseButton.onClick.RemoveAllListeners();
+        PurchaseButton.onClick.AddListener(Purchase);
+    }
+
+    void Purchase()
+    {
+        if (artifactSO is not { } so || !so.Upgradable()) return;
+        int price = so.GetPrice();
+        string what = $"artifact '{so.ArtifactName}'";
+        if (!DeckPurchase.Pay(price, what)) { UpdateUI(); return; }
+        so.Upgrade();
+        if (!SaveArtifacts())
+        {
+            so.artifactPreference.Level -= 1;
+            DeckPurchase.Refund(price, what);
+        }
+        UpdateUI();
+    }
+
+    bool SaveArtifacts()
+    {
+        if (artifactDatabase is not null) return artifactDatabase.Save();
+        Log.Error("ArtifactDetailPanel: no artifact database to save the level in");
+        return false;
+    }
+}
