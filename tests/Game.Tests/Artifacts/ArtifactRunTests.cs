@@ -83,6 +83,7 @@ public class ArtifactRunTests
         Assert.Contains(Log.Entries, e => e.Message.Contains("NoSuchArtifact"));
         Assert.Equal(0f, ModifierOf(game.Stats.ExpBonus, Manager.Artifacts[0])!.Value);
         Assert.Equal(0.02f, game.Stats.PlayerDefense.Value, 5);
+        Log.Clear(); // the unknown template's error is this test's, not the next one's
     }
 
     [Fact]

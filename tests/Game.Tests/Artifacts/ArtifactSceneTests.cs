@@ -29,7 +29,11 @@ public sealed class ArtifactSceneTests : IDisposable
         game.Step();
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        Log.Clear(); // the failed save's errors are this test's, not the next one's
+    }
 
     static ArtifactSceneEvent Scene => MenuGame.Find<ArtifactSceneEvent>();
     static ArtifactDetailPanel Panel => MenuGame.Find<ArtifactDetailPanel>();
