@@ -35,6 +35,8 @@ public sealed class EnemyWorld : IDisposable
 
     public EnemyWorld()
     {
+        // Tests that count errors must not see what earlier tests logged.
+        Log.Clear();
         previousRandom = Rng.Shared;
         Rng.Shared = Random;
         RunLink.ResetStandIns();
