@@ -13,7 +13,7 @@ internal sealed class ContactTracker
 {
     Dictionary<PairKey, Contact> touching = new(), previous = new();
     // Pairs where no side has anyone to tell: they are only pushed apart, never compared or reported.
-    // Kept as proxy indices, so storing the crowd's many contacts copies no references.
+    // Kept as body indices with only what a push needs, so the crowd's many contacts stay small.
     SilentContact[] silent = new SilentContact[256];
     int silentCount;
     readonly List<Contact> exits = new(), enters = new(), stays = new();
@@ -76,15 +76,16 @@ internal sealed class ContactTracker
         return calls;
     }
 
-    /// <param name="a">proxy index of the first side</param>
-    /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
-    public void AddSilent(int a, int b, in ShapeContact hit)
+    /// <param name="bodyA">the first side's body by its index in the world, or -1</param>
+    /// <param name="normal">from the first side toward the second</param>
+    public void AddSilent(int bodyA, int bodyB, float separation, Vector2 normal)
     {
         if (silentCount == silent.Length) Array.Resize(ref silent, silentCount * 2);
         ref var c = ref silent[silentCount++];
-        c.A = a;
-        c.B = b;
-        c.Hit = hit;
+        c.BodyA = bodyA;
+        c.BodyB = bodyB;
+        c.Separation = separation;
+        c.Normal = normal;
     }
 
     /// <param name="hit">normal from <paramref name="a"/> toward <paramref name="b"/></param>
@@ -198,8 +199,9 @@ internal sealed class ContactTracker
 
     internal struct SilentContact
     {
-        public int A, B; // proxy indices of this step
-        public ShapeContact Hit; // normal from A toward B
+        public int BodyA, BodyB; // indices among the world's bodies, or -1
+        public float Separation;
+        public Vector2 Normal; // from A toward B
     }
 
     internal struct Contact

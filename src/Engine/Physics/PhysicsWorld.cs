@@ -177,7 +177,6 @@ public sealed class PhysicsWorld : EngineSystem
                 Trigger = c.isTrigger,
                 Moves = body is not null && body.Moves,
                 Dynamic = body is not null && body.IsDynamic,
-                InverseMass = InverseMass(body),
                 BodySlot = Slot(body),
                 Listens = contacts.Listens(c, body),
             };
@@ -221,7 +220,7 @@ public sealed class PhysicsWorld : EngineSystem
             var hit = Narrowphase.Collide(shapes[i], shapes[j]);
             bool trigger = ia.Trigger || ib.Trigger;
             if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(i, j, hit);
+            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(ia.BodySlot, ib.BodySlot, hit.Separation, hit.Normal);
             else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
         }
     }
@@ -233,14 +232,9 @@ public sealed class PhysicsWorld : EngineSystem
         if (pushTouched.Length < bodies.Count) pushTouched = new int[pushBodies.Length];
         bool any = false;
         foreach (var c in contacts.Current)
-            if (!c.Trigger && c.Hit.Separation < 0) any |= Push(Slot(c.BodyA), Slot(c.BodyB), InverseMass(c.BodyA), InverseMass(c.BodyB), c.Hit);
+            if (!c.Trigger && c.Hit.Separation < 0) any |= Push(Slot(c.BodyA), Slot(c.BodyB), c.Hit.Separation, c.Hit.Normal);
         foreach (ref readonly var c in contacts.Silent)
-        {
-            if (c.Hit.Separation >= 0) continue;
-            ref readonly var ia = ref infos[c.A];
-            ref readonly var ib = ref infos[c.B];
-            any |= Push(ia.BodySlot, ib.BodySlot, ia.InverseMass, ib.InverseMass, c.Hit);
-        }
+            if (c.Separation < 0) any |= Push(c.BodyA, c.BodyB, c.Separation, c.Normal);
         FlushPushes();
         return any;
     }
@@ -250,13 +244,14 @@ public sealed class PhysicsWorld : EngineSystem
     static int Slot(Rigidbody2D? body) => body is null ? -1 : body.worldIndex;
 
     /// <param name="a">the first side's body by its index, or -1</param>
-    /// <param name="wa">inverse mass of a dynamic body, else 0</param>
-    bool Push(int a, int b, float wa, float wb, in ShapeContact hit)
+    /// <param name="n">from the first side toward the second</param>
+    bool Push(int a, int b, float separation, Vector2 n)
     {
+        float wa = a >= 0 ? PushState(a).InverseMass : 0f;
+        float wb = b >= 0 ? PushState(b).InverseMass : 0f;
         float sum = wa + wb;
         if (sum <= 0) return false;
-        var n = hit.Normal;
-        float depth = -hit.Separation;
+        float depth = -separation;
         if (wa > 0) Shift(a, -n * (depth * wa / sum));
         if (wb > 0) Shift(b, n * (depth * wb / sum));
 
@@ -279,6 +274,7 @@ public sealed class PhysicsWorld : EngineSystem
     struct PushBody
     {
         public Vector2 Position, Velocity;
+        public float InverseMass; // 0 unless dynamic
         public int Stamp;
         public bool Root, FreezeX, FreezeY, Moved, Sped;
     }
@@ -299,6 +295,7 @@ public sealed class PhysicsWorld : EngineSystem
         var p = t.localPosition;
         s.Position = new Vector2(p.X, p.Y);
         s.Velocity = body.velocity;
+        s.InverseMass = InverseMass(body);
         s.FreezeX = (constraints & RigidbodyConstraints2D.FreezePositionX) != 0;
         s.FreezeY = (constraints & RigidbodyConstraints2D.FreezePositionY) != 0;
         s.Moved = s.Sped = false;
@@ -481,7 +478,6 @@ public sealed class PhysicsWorld : EngineSystem
     {
         public Rigidbody2D? Body;
         public int Layer;
-        public float InverseMass; // 0 unless dynamic
         public int BodySlot; // index among the bodies, or -1
         public bool Trigger, Moves, Dynamic, Listens;
     }
