@@ -13,7 +13,7 @@ public static class Num
     public static string Int(long value) => value.ToString(Culture);
 
     /// <summary>
-    /// string.Format with the invariant culture where a float without its own format spec is written as <see cref="G7(float)"/>.
+    /// string.Format with the invariant culture where a float without its own format string is written as <see cref="G7(float)"/>.
     /// A broken pattern (a translator's stray brace or a missing argument) is logged and the pattern shown as it is.
     /// </summary>
     public static string Format(string pattern, params object?[] args)
