@@ -265,8 +265,8 @@ public class Animator : Behaviour, IAnimated
     {
         if (behaviours.TryGetValue(state, out var list)) return list;
         var made = new List<StateMachineBehaviour>(state.Behaviours.Count);
-        foreach (var spec in state.Behaviours)
-            if (StateBehaviourTypes.Create(spec, $"state '{state.Name}' of '{controllerValue!.name}'") is { } b) made.Add(b);
+        foreach (var entry in state.Behaviours)
+            if (StateBehaviourTypes.Create(entry, $"state '{state.Name}' of '{controllerValue!.name}'") is { } b) made.Add(b);
         list = made.ToArray();
         behaviours[state] = list;
         return list;

@@ -42,7 +42,7 @@ public sealed class AnimatorTransition
 }
 
 /// <summary>What a state creates as behaviour: a type, by type or by name, and settings for its fields.</summary>
-public sealed class StateBehaviourSpec
+public sealed class StateBehaviourEntry
 {
     public Type? Type { get; internal set; }
     public string TypeName { get; }
@@ -50,8 +50,8 @@ public sealed class StateBehaviourSpec
     public Action<StateMachineBehaviour>? Configure { get; init; }
     internal bool reported;
 
-    public StateBehaviourSpec(Type type) { Type = type; TypeName = type.Name; }
-    public StateBehaviourSpec(string typeName) => TypeName = typeName;
+    public StateBehaviourEntry(Type type) { Type = type; TypeName = type.Name; }
+    public StateBehaviourEntry(string typeName) => TypeName = typeName;
 }
 
 public sealed class AnimatorState
@@ -61,7 +61,7 @@ public sealed class AnimatorState
     public float? Length { get; set; }
     public float Speed { get; set; } = 1f;
     public List<AnimatorTransition> Transitions { get; } = new();
-    public List<StateBehaviourSpec> Behaviours { get; } = new();
+    public List<StateBehaviourEntry> Behaviours { get; } = new();
 
     public AnimatorState(string name) => Name = name;
 
@@ -74,13 +74,13 @@ public sealed class AnimatorState
 
     public AnimatorState AddBehaviour<T>(Action<T>? configure = null) where T : StateMachineBehaviour, new()
     {
-        Behaviours.Add(new StateBehaviourSpec(typeof(T)) { Configure = configure is null ? null : b => configure((T)b) });
+        Behaviours.Add(new StateBehaviourEntry(typeof(T)) { Configure = configure is null ? null : b => configure((T)b) });
         return this;
     }
 
     public AnimatorState AddBehaviour(string typeName)
     {
-        Behaviours.Add(new StateBehaviourSpec(typeName));
+        Behaviours.Add(new StateBehaviourEntry(typeName));
         return this;
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class AnimatorController
                 continue;
             }
             var state = c.AddState(s.Name!, s.Length, s.Speed ?? 1f);
-            foreach (var b in s.Behaviours ?? new()) if (ReadBehaviour(b, where, s.Name!) is { } spec) state.Behaviours.Add(spec);
+            foreach (var b in s.Behaviours ?? new()) if (ReadBehaviour(b, where, s.Name!) is { } entry) state.Behaviours.Add(entry);
             foreach (var t in s.Transitions ?? new()) if (ReadTransition(t, where) is { } tr) state.Transitions.Add(tr);
         }
         foreach (var t in dto.AnyState ?? new()) if (ReadTransition(t, where) is { } tr) c.AnyStateTransitions.Add(tr);
@@ -126,9 +126,9 @@ public sealed partial class AnimatorController
         return tr;
     }
 
-    static StateBehaviourSpec? ReadBehaviour(JsonElement e, string where, string state)
+    static StateBehaviourEntry? ReadBehaviour(JsonElement e, string where, string state)
     {
-        if (e.ValueKind == JsonValueKind.String) return new StateBehaviourSpec(e.GetString()!);
+        if (e.ValueKind == JsonValueKind.String) return new StateBehaviourEntry(e.GetString()!);
         if (e.ValueKind == JsonValueKind.Object)
         {
             string? type = null;
@@ -138,7 +138,7 @@ public sealed partial class AnimatorController
                 if (prop.NameEquals("type") && prop.Value.ValueKind == JsonValueKind.String) type = prop.Value.GetString();
                 else settings[prop.Name] = prop.Value.Clone();
             }
-            if (!string.IsNullOrEmpty(type)) return new StateBehaviourSpec(type!) { Settings = settings };
+            if (!string.IsNullOrEmpty(type)) return new StateBehaviourEntry(type!) { Settings = settings };
         }
         Log.Error($"{where}: state '{state}' names a behaviour without a type; left out");
         return null;

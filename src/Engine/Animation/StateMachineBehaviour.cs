@@ -68,27 +68,27 @@ public static class StateBehaviourTypes
     }
 
     /// <summary>Makes the behaviour a state names, with its settings applied; null (logged once) when it can't.</summary>
-    internal static StateMachineBehaviour? Create(StateBehaviourSpec spec, string where)
+    internal static StateMachineBehaviour? Create(StateBehaviourEntry entry, string where)
     {
-        var type = spec.Type ??= Resolve(spec.TypeName);
+        var type = entry.Type ??= Resolve(entry.TypeName);
         if (type is null || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
         {
-            if (!spec.reported) Log.Error($"{where}: no state behaviour type '{spec.TypeName}'");
-            spec.reported = true;
+            if (!entry.reported) Log.Error($"{where}: no state behaviour type '{entry.TypeName}'");
+            entry.reported = true;
             return null;
         }
         StateMachineBehaviour b;
         try { b = (StateMachineBehaviour)Activator.CreateInstance(type)!; }
         catch (Exception e) { Log.Exception(e.InnerException ?? e, $"{where}: making {type.Name}"); return null; }
-        if (spec.Settings is { } settings)
-            foreach (var (key, value) in settings) Apply(b, key, value, where, spec);
-        try { spec.Configure?.Invoke(b); }
+        if (entry.Settings is { } settings)
+            foreach (var (key, value) in settings) Apply(b, key, value, where, entry);
+        try { entry.Configure?.Invoke(b); }
         catch (Exception e) { Log.Exception(e, $"{where}: setting up {type.Name}"); }
-        spec.reported = true; // bad settings are told once, not once per animator
+        entry.reported = true; // bad settings are told once, not once per animator
         return b;
     }
 
-    static void Apply(StateMachineBehaviour b, string key, JsonElement value, string where, StateBehaviourSpec spec)
+    static void Apply(StateMachineBehaviour b, string key, JsonElement value, string where, StateBehaviourEntry entry)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
         var t = b.GetType();
@@ -97,7 +97,7 @@ public static class StateBehaviourTypes
         var target = field?.FieldType ?? (prop is { CanWrite: true } ? prop.PropertyType : null);
         if (target is null)
         {
-            if (!spec.reported) Log.Error($"{where}: {t.Name} has no setting '{key}'");
+            if (!entry.reported) Log.Error($"{where}: {t.Name} has no setting '{key}'");
             return;
         }
         try
@@ -110,7 +110,7 @@ public static class StateBehaviourTypes
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            if (!spec.reported) Log.Error($"{where}: setting '{key}' of {t.Name} can't take {value.GetRawText()}: {e.Message}");
+            if (!entry.reported) Log.Error($"{where}: setting '{key}' of {t.Name} can't take {value.GetRawText()}: {e.Message}");
         }
     }
 
