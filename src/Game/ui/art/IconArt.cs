@@ -41,6 +41,9 @@ static class IconArt
         ["arrow"] = ("arrow", Elemental.Type.Nature), ["poisonarrow"] = ("pierce", Elemental.Type.Nature),
         ["beartrap"] = ("chain", Elemental.Type.Nature), ["summonhawk"] = ("wing", Elemental.Type.Nature),
         ["arrowrain"] = ("triplearrow", Elemental.Type.Nature),
+        ["gunshot"] = ("bullet", Elemental.Type.Fire), ["multishot"] = ("triplearrow", Elemental.Type.Fire),
+        ["repeater"] = ("chevrons", Elemental.Type.Fire), ["throwbomb"] = ("burst", Elemental.Type.Fire),
+        ["sniping"] = ("crosshair", Elemental.Type.Fire), ["machinegun"] = ("multitarget", Elemental.Type.Fire),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)
