@@ -44,6 +44,11 @@ static class IconArt
         ["gunshot"] = ("bullet", Elemental.Type.Fire), ["multishot"] = ("triplearrow", Elemental.Type.Fire),
         ["repeater"] = ("chevrons", Elemental.Type.Fire), ["throwbomb"] = ("burst", Elemental.Type.Fire),
         ["sniping"] = ("crosshair", Elemental.Type.Fire), ["machinegun"] = ("multitarget", Elemental.Type.Fire),
+        ["threecombo"] = ("burst", Elemental.Type.Dark), ["multiplepunch"] = ("fist", Elemental.Type.Electric),
+        ["powercharge"] = ("boot", Elemental.Type.Electric), ["groundstomp"] = ("inward", Elemental.Type.Nature),
+        ["energywave"] = ("strike", Elemental.Type.Normal), ["eclipse"] = ("darkorb", Elemental.Type.Holy),
+        ["barrier"] = ("shield", Elemental.Type.Holy), ["massacre"] = ("skull", Elemental.Type.Normal),
+        ["raiseshield"] = ("heartplus", Elemental.Type.Normal), ["holysword"] = ("sword", Elemental.Type.Holy),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)
