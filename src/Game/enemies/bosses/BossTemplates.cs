@@ -3,8 +3,8 @@ using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
-/// <summary>The pieces the bosses' patterns make: the green beam's start, end and line.</summary>
-public static class BossTemplates
+/// <summary>The pieces the bosses' patterns make: beams, lasers, meteors, walls, strikes, balls and their looks.</summary>
+public static partial class BossTemplates
 {
     public const string LaserStartName = "boss.laser.start", LaserEndName = "boss.laser.end", LaserBeamName = "boss.laser.beam";
     static readonly Color beamColor = new(0.55f, 1f, 0.35f, 0.85f);
@@ -18,6 +18,7 @@ public static class BossTemplates
     {
         AlertTemplates.Register();
         _ = LaserStart; _ = LaserEnd; _ = LaserBeam;
+        RegisterPatternPieces();
     }
 
     static Prefab Get(string name, Func<GameObject> build) => Prefabs.Get(name) ?? Prefabs.Register(name, build);

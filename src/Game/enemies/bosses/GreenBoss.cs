@@ -14,6 +14,7 @@ public static class BossComponents
     static readonly Dictionary<string, Func<GameObject, BossEnemy>> kinds = new(StringComparer.Ordinal)
     {
         ["boss_green"] = g => g.AddComponent<GreenBoss>(),
+        ["boss_lava"] = g => g.AddComponent<LavaBoss>(),
     };
 
     public static void Register(string id, Func<GameObject, BossEnemy> add) => kinds[id] = add;
