@@ -49,6 +49,10 @@ static class IconArt
         ["energywave"] = ("strike", Elemental.Type.Normal), ["eclipse"] = ("darkorb", Elemental.Type.Holy),
         ["barrier"] = ("shield", Elemental.Type.Holy), ["massacre"] = ("skull", Elemental.Type.Normal),
         ["raiseshield"] = ("heartplus", Elemental.Type.Normal), ["holysword"] = ("sword", Elemental.Type.Holy),
+        ["darkmissile"] = ("missile", Elemental.Type.Dark), ["bat"] = ("wing", Elemental.Type.Dark),
+        ["facination"] = ("heart", Elemental.Type.Dark), ["fear"] = ("skull", Elemental.Type.Dark),
+        ["summonminion"] = ("ghost", Elemental.Type.Dark), ["deathcross"] = ("strike", Elemental.Type.Dark),
+        ["shadow"] = ("eye", Elemental.Type.Dark), ["clone"] = ("inward", Elemental.Type.Dark),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)
