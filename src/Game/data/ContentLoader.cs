@@ -78,7 +78,7 @@ internal static class ContentLoader
     }
 
     /// <summary>Reads every definition of a folder; broken ones and repeated identifiers are reported and dropped.</summary>
-    static List<T> ReadKind<T>(string root, string folder, List<ContentProblem> problems,
+    internal static List<T> ReadKind<T>(string root, string folder, List<ContentProblem> problems,
         Func<DefinitionReader, T?> read, Func<T, string> idOf) where T : class
     {
         var result = new List<T>();

@@ -88,31 +88,18 @@ public static class ChapterScenes
     {
         EnemyPool.Create(chapter, null, chapters);
         DropTemplates.CreatePools();
+        EnchantStones.CreatePool();
         new GameObject("DamageTextPool").AddComponent<DamageTextPool>();
     }
 
-    /// <summary>One screen per screen state; the shop and inventory are plain stand-ins until the shops have theirs.</summary>
+    /// <summary>One screen per screen state.</summary>
     public static void BuildScreens(GameManager gm)
     {
         var screens = new GameObject?[7];
         screens[(int)GameManager.UIState.Ingame] = HudScreen.Create(gm).gameObject;
         screens[(int)GameManager.UIState.Over] = ResultScreen.Create(gm).gameObject;
         screens[(int)GameManager.UIState.Stopped] = PauseScreen.Create(gm).gameObject;
-        screens[(int)GameManager.UIState.Store] = StandIn("StoreScreen", RunText.Get("SHOP", "Shop"), RunText.Get("EXIT", "Leave"), gm.ExitStore).gameObject;
-        screens[(int)GameManager.UIState.Inventory] = StandIn("InventoryScreen", RunText.Get("ITEMS", "Items"), RunText.Get("CLOSE", "Close"), gm.GameResume).gameObject;
+        (screens[(int)GameManager.UIState.Store], screens[(int)GameManager.UIState.Inventory]) = ShopScreens.Create(gm, screens[0]);
         gm.Canvases = screens.ToList();
-    }
-
-    static UICanvas StandIn(string name, string title, string button, Action onClick)
-    {
-        var canvas = UiKit.Screen(name, 400);
-        UiKit.Dimmer(canvas.transform);
-        var panel = UiKit.Panel(canvas.transform, "Panel", new Vector2(760, 520), Vector2.Zero);
-        var t = UiKit.Text(panel.transform, "Title", title, UiTheme.TitleSize);
-        t.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 120), new Vector2(0, 40));
-        var b = UiKit.Button(panel.transform, "CloseButton", button, new Vector2(460, 120), onClick);
-        b.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(460, 120), new Vector2(0, -60));
-        canvas.gameObject.SetActive(false);
-        return canvas;
     }
 }

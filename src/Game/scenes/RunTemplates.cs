@@ -15,22 +15,7 @@ public static class RunTemplates
 
     static Func<GameObject> Builder(string name) => name switch
     {
-        Store => () =>
-        {
-            var go = Shape("Store", "store", 14, 10, p =>
-            {
-                p.RoundedRect(new Vector2(-5, -5), new Vector2(10, 7), 1, Color.Hex("#8a5a2b"));
-                p.Polygon(stackalloc Vector2[] { new(-6, 2), new(6, 2), new(3, 6), new(-3, 6) }, Color.Hex("#d84a4a"));
-                p.Circle(new Vector2(0, -1.5f), 1.4f, Color.Hex("#f2c53d"));
-            });
-            go.tag = "Store";
-            go.layer = GameLayers.Wall;   // solid to the hero, so walking into it opens the shop
-            var body = go.AddComponent<Rigidbody2D>();
-            body.bodyType = RigidbodyType2D.Kinematic;
-            go.AddComponent<CircleCollider2D>().radius = 5f;
-            go.AddComponent<Game.Store>();
-            return go;
-        },
+        Store => Game.Store.Build,
         Potion => () =>
         {
             var go = Shape("Potion", "potion", 6, 5, p =>
