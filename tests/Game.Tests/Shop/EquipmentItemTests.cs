@@ -13,6 +13,7 @@ public class EquipmentItemTests
         var s = run.Stats;
         var other = new StatModifier(0.05f, StatModType.Flat, "someone else");
         s.PlayerDefense.AddModifier(other);
+        var defenseBefore = s.PlayerDefense.StatModifiers.ToList();
         var mandrake = run.Bought(Def(3, "Mandrake", stats: new[] { 0.1f, 0.2f, 0.3f }, stats2: new[] { 0.01f, 0.02f, 0.04f }), level: 2);
 
         run.Items.EquipItem(mandrake);
@@ -23,7 +24,7 @@ public class EquipmentItemTests
 
         run.Items.UnEquipItem(mandrake);
         Assert.DoesNotContain(s.PlayerMaxHP.StatModifiers, m => ReferenceEquals(m.Source, mandrake));
-        Assert.Equal(new[] { other }, s.PlayerDefense.StatModifiers);
+        Assert.Equal(defenseBefore, s.PlayerDefense.StatModifiers);
     }
 
     [Fact]
