@@ -18,6 +18,7 @@ public static partial class BossTemplates
     static void RegisterPatternPieces()
     {
         _ = LavaLaser; _ = StoneLaser; _ = Meteor; _ = MeteorStart; _ = BurningField;
+        _ = IceShell; _ = ShakeGuide; _ = FreezeCircle; _ = IceMissile;
     }
 
     /// <summary>A laser growing along +X: tail glow, stretched strip and head glow over one box trigger.</summary>

@@ -15,6 +15,7 @@ public static class BossComponents
     {
         ["boss_green"] = g => g.AddComponent<GreenBoss>(),
         ["boss_lava"] = g => g.AddComponent<LavaBoss>(),
+        ["boss_ice"] = g => g.AddComponent<IceBoss>(),
     };
 
     public static void Register(string id, Func<GameObject, BossEnemy> add) => kinds[id] = add;

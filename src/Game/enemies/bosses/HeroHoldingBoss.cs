@@ -25,11 +25,12 @@ public abstract class HeroHoldingBoss : BossEnemy
         int swings = 0;
         float expected = 1f;
         joystick = FindObjectOfType<VirtualJoystick>();
-        var hero = RunLink.Player;
+        var heroObject = RunLink.Hero;
+        var hero = heroObject != null ? heroObject.GetComponent<Player>() : null;
         if (hero != null) hero.CanManipulation = false;
         if (AbilityManager.Instance is { } abilities) abilities.PauseAllAbility();
         GameObject? effect = null;
-        if (effectPrefab is not null && RunLink.Hero is { } heroObject)
+        if (effectPrefab is not null && heroObject != null)
         {
             effect = effectPrefab.Create(null, null, heroObject.transform);
             effect.transform.localPosition = Vector3.Zero;

@@ -67,13 +67,15 @@ static class BossPatternArt
     /// <summary>The safe ring round the ice boss, radius 10.</summary>
     public static void FreezeRing(IPainter p)
     {
-        var c = Color.Hex("#9fe6ff");
-        p.Circle(Vector2.Zero, 10, c.WithAlpha(0.14f));
-        p.CircleOutline(Vector2.Zero, 9.6f, 0.7f, c.WithAlpha(0.9f));
+        var c = Color.Hex("#2f7fd8");
+        p.Circle(Vector2.Zero, 10, c.WithAlpha(0.22f));
+        p.CircleOutline(Vector2.Zero, 9.7f, 0.6f, ArtPalette.Ink.WithAlpha(0.6f));
+        p.CircleOutline(Vector2.Zero, 9.5f, 0.45f, Color.white.WithAlpha(0.95f));
+        p.CircleOutline(Vector2.Zero, 8.9f, 0.25f, c.WithAlpha(0.9f));
         for (int i = 0; i < 12; i++)
         {
-            var at = Mathx.FromAngle(i * 30f) * 8.6f;
-            p.Polygon(Brush.Star(at, 0.7f, 6, 0.35f), Color.white.WithAlpha(0.75f));
+            var at = Mathx.FromAngle(i * 30f) * 8.2f;
+            p.Shape(Brush.Star(at, 0.8f, 6, 0.35f), Color.white, c, 0.15f);
         }
     }
 
