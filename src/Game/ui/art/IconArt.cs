@@ -53,6 +53,10 @@ static class IconArt
         ["facination"] = ("heart", Elemental.Type.Dark), ["fear"] = ("skull", Elemental.Type.Dark),
         ["summonminion"] = ("ghost", Elemental.Type.Dark), ["deathcross"] = ("strike", Elemental.Type.Dark),
         ["shadow"] = ("eye", Elemental.Type.Dark), ["clone"] = ("inward", Elemental.Type.Dark),
+        ["throwaxe"] = ("axe", Elemental.Type.Fire), ["wheelwind"] = ("shuriken", Elemental.Type.Fire),
+        ["berserk"] = ("flame", Elemental.Type.Fire), ["break"] = ("burst", Elemental.Type.Fire),
+        ["hittingalot"] = ("fist", Elemental.Type.Fire), ["purerage"] = ("skull", Elemental.Type.Fire),
+        ["warcy"] = ("outward", Elemental.Type.Fire),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)

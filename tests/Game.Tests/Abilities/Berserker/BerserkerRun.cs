@@ -1,0 +1,94 @@
+using System.Numerics;
+using Vorkanth.Engine;
+using Vorkanth.Game.Tests.Abilities.Wind;
+using Vorkanth.Game.Tests.Run;
+
+namespace Vorkanth.Game.Tests.Abilities.Berserker;
+
+/// <summary>
+/// A headless chapter run with the berserker, its abilities in the deck and real chapter-1
+/// enemies placed by the test; a finder answers the nearest-enemy queries over them.
+/// </summary>
+sealed class BerserkerRun : IDisposable
+{
+    public static readonly string[] Urls = { "throwaxe", "wheelwind", "berserk", "break", "hittingalot", "purerage", "warcy" };
+
+    public readonly RunGame Game;
+    public readonly EnemyList Field;
+
+    public BerserkerRun()
+    {
+        var hero = new BerserkerCharacter
+        {
+            localURL = "berserkerhero",
+            BasicAbility = Def("berserker_basic"),
+            Class = GameContent.Current!.GetClass("warrier"),
+        };
+        Game = new RunGame(hero);
+        Rng.Shared = new SeededRandom(1357);
+        AbilityScenePart.AddTo();
+        Manager.AbilityDeck.Clear();
+        foreach (var url in Urls) Manager.AbilityDeck.Add(Def(url));
+        Field = new GameObject("Field").AddComponent<EnemyList>();
+        EnemyTemplates.EnsureLoaded();
+        Game.Started();
+        Stats.PlayerCriticalChance.BaseValue = 0f; // hits land at their plain value
+        QuietBasic();
+    }
+
+    public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;
+
+    public AbilityManager Manager => AbilityManager.instance!;
+    public Player Hero => Game.Hero0;
+    public InGameStat Stats => Game.Stats;
+    public Vector3 HeroAt => Hero.transform.position;
+
+    /// <summary>The run's copy of the ability with its hero set, fired by hand (its firing loop stays off).</summary>
+    public T Armed<T>(string url) where T : Ability
+    {
+        var a = (T)Manager.GetRunAbility(Def(url))!;
+        a.player = Hero;
+        return a;
+    }
+
+    /// <summary>A swing of its own, apart from the basic one the run fires by itself.</summary>
+    public Slash Swing()
+    {
+        var a = AbilityTemplates.For(Def("berserker_basic"))!.Create().GetComponent<Slash>()!;
+        a.player = Hero;
+        return a;
+    }
+
+    /// <summary>A chapter-1 chaser that hits nothing and outlives the test, at that offset from the hero; still unless told.</summary>
+    public Enemy Enemy(float dx, float dy, bool still = true)
+    {
+        var at = HeroAt;
+        var e = Prefabs.Get("ch1_chaser")!.Create(new Vector3(at.X + dx, at.Y + dy, 0), 0).GetComponent<Enemy>()!;
+        if (still) e.Speed.BaseValue = 0;
+        e.Power.BaseValue = 0;
+        e.Defense.BaseValue = 0;
+        e.HP.BaseValue = 100000;
+        e.CurrentHP = e.HP.Value;
+        Field.All.Add(e);
+        return e;
+    }
+
+    /// <summary>Takes the run's basic swing away, so only what the test fires touches the field.</summary>
+    public void QuietBasic()
+    {
+        foreach (var a in Manager.GetActiveAbilities(false))
+            if (a.abilitySO?.BasicAbility == true) EngineObject.Destroy(a.gameObject);
+        Frames(1);
+    }
+
+    public void Frames(int n) => Game.Step(n);
+    public void Seconds(float s) => Game.RunGameSeconds(s);
+
+    public static List<T> All<T>() where T : Component => EngineObject.FindObjectsOfType<T>();
+
+    public void Dispose()
+    {
+        if (AbilityManager.instance != null) EngineObject.Destroy(AbilityManager.instance!.gameObject);
+        Game.Dispose();
+    }
+}
