@@ -16,7 +16,8 @@ sealed class BerserkerRun : IDisposable
     public readonly RunGame Game;
     public readonly EnemyList Field;
 
-    public BerserkerRun()
+    /// <summary>With <paramref name="quiet"/> the run's own basic swing is taken away; <paramref name="more"/> joins the deck.</summary>
+    public BerserkerRun(bool quiet = true, params string[] more)
     {
         var hero = new BerserkerCharacter
         {
@@ -28,12 +29,12 @@ sealed class BerserkerRun : IDisposable
         Rng.Shared = new SeededRandom(1357);
         AbilityScenePart.AddTo();
         Manager.AbilityDeck.Clear();
-        foreach (var url in Urls) Manager.AbilityDeck.Add(Def(url));
+        foreach (var url in Urls.Concat(more)) Manager.AbilityDeck.Add(Def(url));
         Field = new GameObject("Field").AddComponent<EnemyList>();
         EnemyTemplates.EnsureLoaded();
         Game.Started();
         Stats.PlayerCriticalChance.BaseValue = 0f; // hits land at their plain value
-        QuietBasic();
+        if (quiet) QuietBasic();
     }
 
     public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;

@@ -64,3 +64,28 @@ public class SlashTests : IDisposable
         Assert.True(swing == null);
     }
 }
+
+public class SlashComboTests : IDisposable
+{
+    readonly BerserkerRun run = new(quiet: false, "threecombo");
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void OnceTheFinisherLinksTheBasicSwingEachSwingCountsOne()
+    {
+        var basic = (Slash)run.Manager.getBasicAbility()!;
+        var combo = run.Armed<ThreeCombo>("threecombo");
+        combo.Counting.BaseValue = 0f;
+        run.Frames(1);
+        for (int i = 0; i < 3; i++) Assert.True(basic.TrigerAbility());
+        Assert.Null(basic.threeCombo); // not linked: nothing counted, nothing breaks
+        Assert.Equal(0, combo.ComboCount);
+
+        combo.Counting.BaseValue = 1f;
+        run.Frames(1);
+        Assert.Same(combo, basic.threeCombo);
+        int before = combo.ComboCount;
+        for (int i = 0; i < 3; i++) basic.TrigerAbility();
+        Assert.Equal(before + 3, combo.ComboCount);
+    }
+}
