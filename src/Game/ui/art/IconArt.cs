@@ -54,7 +54,7 @@ static class IconArt
         ["summonminion"] = ("ghost", Elemental.Type.Dark), ["deathcross"] = ("strike", Elemental.Type.Dark),
         ["shadow"] = ("eye", Elemental.Type.Dark), ["clone"] = ("inward", Elemental.Type.Dark),
         ["throwaxe"] = ("axe", Elemental.Type.Fire), ["wheelwind"] = ("shuriken", Elemental.Type.Fire),
-        ["berserk"] = ("flame", Elemental.Type.Fire), ["break"] = ("burst", Elemental.Type.Fire),
+        ["berserk"] = ("flame", Elemental.Type.Fire), ["break"] = ("strike", Elemental.Type.Fire),
         ["hittingalot"] = ("fist", Elemental.Type.Fire), ["purerage"] = ("skull", Elemental.Type.Fire),
         ["warcy"] = ("outward", Elemental.Type.Fire),
     };
