@@ -6,6 +6,17 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vorkanth.Engine;
 
 // In process: the project file is not named after the assembly, so a generated build could not find it.
+if (args.Length > 0 && args[0] == "--crowd-loop")
+{
+    // A plain loop over the crowded frame, for a profiler to attach to: prints the frame percentiles.
+    Vorkanth.Benchmarks.CrowdLoop.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--endless-soak")
+{
+    Vorkanth.Benchmarks.EndlessSoak.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 30);
+    return;
+}
 var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
 

@@ -20,7 +20,11 @@ public class Animator : Behaviour, IAnimated
     [SerializeField] AnimatorUpdateMode updateModeValue;
     public float speed = 1f;
 
-    readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    // Parameter values by the parameter's index, laid out for the controller as it was at valuesVersion.
+    float[] values = Array.Empty<float>();
+    AnimatorParameter[] valuesLayout = Array.Empty<AnimatorParameter>();
+    AnimatorController? valuesFor;
+    int valuesVersion = -1;
     readonly Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
     AnimatorState? current;
@@ -64,13 +68,34 @@ public class Animator : Behaviour, IAnimated
 
     void Set(string name, float value, AnimatorParameterType type)
     {
-        if (Check(name, type)) values[name] = value;
+        if (Check(name, type)) Values()[controllerValue!.GetParameter(name)!.Index] = value;
     }
 
     float Get(string name, AnimatorParameterType type)
     {
         if (!Check(name, type)) return 0;
-        return values.TryGetValue(name, out var v) ? v : controllerValue!.GetParameter(name)!.Default;
+        return Values()[controllerValue!.GetParameter(name)!.Index];
+    }
+
+    /// <summary>The value array for the controller's current parameters; values set before a layout change carry over by name.</summary>
+    float[] Values()
+    {
+        var c = controllerValue!;
+        if (ReferenceEquals(valuesFor, c) && valuesVersion == c.Version) return values;
+        var layout = c.Parameters.ToArray();
+        var fresh = new float[layout.Length];
+        for (int i = 0; i < layout.Length; i++)
+        {
+            fresh[i] = layout[i].Default;
+            if (ReferenceEquals(valuesFor, c))
+                for (int j = 0; j < valuesLayout.Length; j++)
+                    if (valuesLayout[j].Name == layout[i].Name && valuesLayout[j].Type == layout[i].Type) { fresh[i] = values[j]; break; }
+        }
+        values = fresh;
+        valuesLayout = layout;
+        valuesFor = c;
+        valuesVersion = c.Version;
+        return values;
     }
 
     bool Check(string name, AnimatorParameterType type)
@@ -135,7 +160,7 @@ public class Animator : Behaviour, IAnimated
         requested = null;
         stateTime = 0;
         stopped = false;
-        values.Clear();
+        for (int i = 0; i < valuesLayout.Length; i++) values[i] = valuesLayout[i].Default;
         version++;
     }
 
@@ -168,7 +193,8 @@ public class Animator : Behaviour, IAnimated
         var c = controllerValue!;
         foreach (var t in c.AnyStateTransitions)
         {
-            if (t.Destination == from.Name) continue; // never re-enter the state being left
+            var dest = t.To(c);
+            if (dest is not null ? ReferenceEquals(dest, from) : t.Destination == from.Name) continue; // never re-enter the state being left
             if (Holds(t, from) is { } to) { taken = t; return to; }
         }
         foreach (var t in from.Transitions)
@@ -180,18 +206,23 @@ public class Animator : Behaviour, IAnimated
     AnimatorState? Holds(AnimatorTransition t, AnimatorState from)
     {
         var c = controllerValue!;
-        var to = c.GetState(t.Destination);
+        var to = t.To(c);
         if (to is null) { Report(t, $"no state '{t.Destination}'"); return null; }
         if (t.ExitTime is { } exit)
         {
             if (from.Length is not > 0) { Report(t, $"exit time on '{from.Name}', which has no length"); return null; }
             if (Normalized(from) + 1e-5f < exit) return null;
         }
-        foreach (var cond in t.Conditions)
+        var conditions = t.Conditions;
+        if (conditions.Count == 0) return to;
+        var ps = t.ConditionParameters(c);
+        var vals = Values();
+        for (int i = 0; i < conditions.Count; i++)
         {
-            var p = c.GetParameter(cond.Parameter);
+            var cond = conditions[i];
+            var p = ps[i];
             if (p is null) { Report(t, $"no parameter '{cond.Parameter}'"); return null; }
-            float v = values.TryGetValue(p.Name, out var x) ? x : p.Default;
+            float v = vals[p.Index];
             bool ok = cond.Mode switch
             {
                 AnimatorConditionMode.Greater => v > cond.Threshold,
@@ -217,8 +248,8 @@ public class Animator : Behaviour, IAnimated
     void SwitchTo(AnimatorState next, AnimatorTransition? transition)
     {
         if (transition is not null)
-            foreach (var cond in transition.Conditions)
-                if (controllerValue!.GetParameter(cond.Parameter) is { Type: AnimatorParameterType.Trigger }) values[cond.Parameter] = 0;
+            foreach (var p in transition.ConditionParameters(controllerValue!))
+                if (p is { Type: AnimatorParameterType.Trigger }) Values()[p.Index] = 0;
 
         int v = ++version;
         var from = current!;

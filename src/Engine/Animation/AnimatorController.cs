@@ -11,6 +11,8 @@ public sealed class AnimatorParameter
     public AnimatorParameterType Type { get; }
     /// <summary>The starting value; bools and triggers use 0 or 1.</summary>
     public float Default { get; }
+    /// <summary>Its place in the controller's list, which is where animators keep its value.</summary>
+    internal int Index { get; set; }
 
     public AnimatorParameter(string name, AnimatorParameterType type, float defaultValue = 0)
     {
@@ -30,7 +32,30 @@ public sealed class AnimatorTransition
     public float? ExitTime { get; set; }
     internal bool reported;
 
+    // Names resolved once per controller layout: an animator checks its transitions every frame.
+    AnimatorController? resolvedFor;
+    int resolvedVersion, resolvedConditions;
+    AnimatorState? resolvedTo;
+    AnimatorParameter?[] resolvedParameters = Array.Empty<AnimatorParameter?>();
+
     public AnimatorTransition(string destination) => Destination = destination;
+
+    internal AnimatorState? To(AnimatorController c) { Resolve(c); return resolvedTo; }
+
+    /// <summary>The parameter each condition reads, in condition order; null where the controller has none of that name.</summary>
+    internal AnimatorParameter?[] ConditionParameters(AnimatorController c) { Resolve(c); return resolvedParameters; }
+
+    void Resolve(AnimatorController c)
+    {
+        if (ReferenceEquals(resolvedFor, c) && resolvedVersion == c.Version && resolvedConditions == Conditions.Count) return;
+        resolvedTo = c.GetState(Destination);
+        var ps = new AnimatorParameter?[Conditions.Count];
+        for (int i = 0; i < ps.Length; i++) ps[i] = c.GetParameter(Conditions[i].Parameter);
+        resolvedParameters = ps;
+        resolvedFor = c;
+        resolvedVersion = c.Version;
+        resolvedConditions = Conditions.Count;
+    }
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0)
     {
@@ -100,6 +125,9 @@ public sealed partial class AnimatorController : Asset
     public List<AnimatorTransition> AnyStateTransitions { get; } = new();
     string? entry;
 
+    /// <summary>Raised whenever a state or parameter is added or replaced, so cached look-ups are made again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>The state an animator starts in; the first state unless set.</summary>
     public string? EntryState { get => entry ?? (States.Count > 0 ? States[0].Name : null); set => entry = value; }
 
@@ -111,6 +139,7 @@ public sealed partial class AnimatorController : Asset
         var s = new AnimatorState(stateName) { Length = length, Speed = speed };
         States.Add(s);
         statesByName[stateName] = s;
+        Version++;
         return s;
     }
 
@@ -120,6 +149,8 @@ public sealed partial class AnimatorController : Asset
         if (parametersByName.ContainsKey(parameterName)) Parameters.RemoveAll(x => x.Name == parameterName);
         Parameters.Add(p);
         parametersByName[parameterName] = p;
+        for (int i = 0; i < Parameters.Count; i++) Parameters[i].Index = i;
+        Version++;
         return this;
     }
 

@@ -138,6 +138,21 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessPendingLoad();
     }
 
+    /// <summary>Objects in the world now, counting children (for soak runs that watch for leaks).</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var root in roots) n += Count(root.transform);
+        return n;
+
+        static int Count(Transform t)
+        {
+            int c = 1;
+            for (int i = 0; i < t.childCount; i++) c += Count(t.GetChild(i));
+            return c;
+        }
+    }
+
     void RunPendingStarts()
     {
         // Start may create more objects whose Start then runs in this same pass.

@@ -67,6 +67,15 @@ public sealed class PhysicsWorld : EngineSystem
 
     BroadPhase Broad => UseAllPairs ? allPairs : grid;
 
+    /// <summary>Keeps every step on the calling thread (the yardstick the shared steps are checked against).</summary>
+    internal bool SingleThreaded { get; set; }
+
+    void RunJob(IChunkJob job, int chunks)
+    {
+        if (chunks == 1 || SingleThreaded) { for (int i = 0; i < chunks; i++) job.RunChunk(i); }
+        else StepWorkers.Shared.Run(job, chunks);
+    }
+
     // ---- layers ----------------------------------------------------------------------------
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Ignore(a, b, ignore);
@@ -139,17 +148,21 @@ public sealed class PhysicsWorld : EngineSystem
             if (b.simulated && !b.IsDestroyed) b.Integrate(dt, g);
         }
 
-        Sync();
+        Sync(forStep: true);
         FindContacts();
         // Pushes and callbacks may move things: queries from then on look again.
         if (Separate()) dirty = true;
         if (contacts.Report()) dirty = true;
     }
 
-    /// <summary>Reads every live collider's shape and rebuilds the broad phase.</summary>
-    void Sync()
+    /// <summary>
+    /// Reads every live collider's shape and rebuilds the broad phase. In a step it also takes each
+    /// body's state for the pushes while its object is at hand, as nothing moves between here and them.
+    /// </summary>
+    void Sync(bool forStep = false)
     {
         int n = colliders.Count;
+        if (forStep) EnsurePushRoom();
         if (shapes.Length < n)
         {
             int size = Math.Max(n, shapes.Length * 2);
@@ -164,11 +177,7 @@ public sealed class PhysicsWorld : EngineSystem
             if (c.IsDestroyed) continue;
             var body = c.attachedRigidbody;
             if (body is not null && !body.simulated) continue;
-            var shape = c.ComputeShape();
-            // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
-            shape.Min -= new Vector2(ContactSkin * 0.5f);
-            shape.Max += new Vector2(ContactSkin * 0.5f);
-            shapes[count] = shape;
+            if (forStep && body is not null) PushState(body.worldIndex);
             proxyColliders[count] = c;
             infos[count] = new ProxyInfo
             {
@@ -184,10 +193,42 @@ public sealed class PhysicsWorld : EngineSystem
         }
         if (count < proxyCount) Array.Clear(proxyColliders, count, proxyCount - count);
         proxyCount = count;
+        int chunks = count < ParallelShapes ? 1 : (count + ShapesPerChunk - 1) / ShapesPerChunk;
+        shapeJob.World = this;
+        shapeJob.Chunks = chunks;
+        RunJob(shapeJob, chunks);
         Broad.Build(shapes, count);
         dirty = false;
         syncedFrame = Runtime.Time.frameCount;
         syncedStep = Runtime.Time.fixedStepCount;
+    }
+
+    const int ParallelShapes = 2048, ShapesPerChunk = 1024;
+
+    readonly ShapeJob shapeJob = new();
+
+    /// <summary>Reads the proxies' shapes, a chunk at a time: each reads only its colliders' placement.</summary>
+    sealed class ShapeJob : IChunkJob
+    {
+        public PhysicsWorld World = null!;
+        public int Chunks;
+
+        public void RunChunk(int chunk)
+        {
+            var w = World;
+            int start = Chunks == 1 ? 0 : chunk * ShapesPerChunk;
+            int end = Chunks == 1 ? w.proxyCount : Math.Min(w.proxyCount, start + ShapesPerChunk);
+            var colliders = w.proxyColliders;
+            var shapes = w.shapes;
+            for (int k = start; k < end; k++)
+            {
+                var shape = colliders[k].ComputeShape();
+                // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
+                shape.Min -= new Vector2(ContactSkin * 0.5f);
+                shape.Max += new Vector2(ContactSkin * 0.5f);
+                shapes[k] = shape;
+            }
+        }
     }
 
     void EnsureSynced()
@@ -211,25 +252,92 @@ public sealed class PhysicsWorld : EngineSystem
         contacts.BeginStep();
         pairs.Clear();
         Broad.FindPairs(pairs);
-        for (int k = 0; k < pairs.Count; k++)
+        int chunks = pairs.Count < ParallelPairs ? 1 : (pairs.Count + PairsPerChunk - 1) / PairsPerChunk;
+        narrow.Prepare(this, chunks);
+        RunJob(narrow, chunks);
+        // Kept in pair order, whichever thread found them, so every run gives the same contacts.
+        for (int ch = 0; ch < chunks; ch++)
         {
-            int i = pairs.First(k), j = pairs.Second(k);
-            ref readonly var ia = ref infos[i];
-            ref readonly var ib = ref infos[j];
-            if (!CanMeet(ia, ib)) continue;
-            var hit = Narrowphase.Collide(shapes[i], shapes[j]);
-            bool trigger = ia.Trigger || ib.Trigger;
-            if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-            if (!trigger && !ia.Listens && !ib.Listens) contacts.AddSilent(ia.BodySlot, ib.BodySlot, hit.Separation, hit.Normal);
-            else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, trigger, hit);
+            var found = narrow.Found(ch);
+            for (int f = 0; f < found.Length; f++)
+            {
+                ref readonly var hit = ref found[f];
+                int i = pairs.First(hit.Pair), j = pairs.Second(hit.Pair);
+                ref readonly var ia = ref infos[i];
+                ref readonly var ib = ref infos[j];
+                if (hit.Silent) contacts.AddSilent(ia.BodySlot, ib.BodySlot, hit.Contact.Separation, hit.Contact.Normal);
+                else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, ia.Trigger || ib.Trigger, hit.Contact);
+            }
+        }
+    }
+
+    // Below this many pairs a step is too short to be worth handing out.
+    const int ParallelPairs = 4096, PairsPerChunk = 2048;
+
+    readonly NarrowJob narrow = new();
+
+    /// <summary>A pair found touching: which pair, how, and whether anyone listens to it.</summary>
+    struct PairHit
+    {
+        public int Pair;
+        public bool Silent;
+        public ShapeContact Contact;
+    }
+
+    /// <summary>The exact test of the step's pairs, a chunk of pairs at a time, each chunk into its own list.</summary>
+    sealed class NarrowJob : IChunkJob
+    {
+        PhysicsWorld world = null!;
+        PairHit[][] found = Array.Empty<PairHit[]>();
+        int[] foundCount = Array.Empty<int>();
+        int chunkCount;
+
+        public void Prepare(PhysicsWorld w, int chunks)
+        {
+            world = w;
+            chunkCount = chunks;
+            if (found.Length < chunks)
+            {
+                int old = found.Length;
+                Array.Resize(ref found, chunks);
+                Array.Resize(ref foundCount, chunks);
+                for (int i = old; i < chunks; i++) found[i] = new PairHit[64];
+            }
+        }
+
+        public ReadOnlySpan<PairHit> Found(int chunk) => new(found[chunk], 0, foundCount[chunk]);
+
+        public void RunChunk(int chunk)
+        {
+            var w = world;
+            var pairs = w.pairs;
+            int start = chunkCount == 1 ? 0 : chunk * PairsPerChunk;
+            int end = chunkCount == 1 ? pairs.Count : Math.Min(pairs.Count, start + PairsPerChunk);
+            var list = found[chunk];
+            int n = 0;
+            var infos = w.infos;
+            var shapes = w.shapes;
+            for (int k = start; k < end; k++)
+            {
+                int i = pairs.First(k), j = pairs.Second(k);
+                ref readonly var ia = ref infos[i];
+                ref readonly var ib = ref infos[j];
+                if (!w.CanMeet(ia, ib)) continue;
+                var hit = Narrowphase.Collide(shapes[i], shapes[j]);
+                bool trigger = ia.Trigger || ib.Trigger;
+                if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
+                if (n == list.Length) Array.Resize(ref list, n * 2);
+                list[n++] = new PairHit { Pair = k, Silent = !trigger && !ia.Listens && !ib.Listens, Contact = hit };
+            }
+            found[chunk] = list;
+            foundCount[chunk] = n;
         }
     }
 
     /// <summary>Pushes overlapping solid bodies apart and takes out their closing speed.</summary>
     bool Separate()
     {
-        if (pushBodies.Length < bodies.Count) pushBodies = new PushBody[Math.Max(bodies.Count, pushBodies.Length * 2)];
-        if (pushTouched.Length < bodies.Count) pushTouched = new int[pushBodies.Length];
+        EnsurePushRoom();
         bool any = false;
         foreach (var c in contacts.Current)
             if (!c.Trigger && c.Hit.Separation < 0) any |= Push(Slot(c.BodyA), Slot(c.BodyB), c.Hit.Separation, c.Hit.Normal);
@@ -237,6 +345,18 @@ public sealed class PhysicsWorld : EngineSystem
             if (c.Separation < 0) any |= Push(c.BodyA, c.BodyB, c.Separation, c.Normal);
         FlushPushes();
         return any;
+    }
+
+    void EnsurePushRoom()
+    {
+        if (pushBodies.Length < bodies.Count)
+        {
+            // Keeps states already taken this step: they are found again by their stamp.
+            var grown = new PushBody[Math.Max(bodies.Count, pushBodies.Length * 2)];
+            Array.Copy(pushBodies, grown, pushBodies.Length);
+            pushBodies = grown;
+        }
+        if (pushTouched.Length < pushBodies.Length) Array.Resize(ref pushTouched, pushBodies.Length);
     }
 
     static float InverseMass(Rigidbody2D? body) => body is { IsDynamic: true } ? 1f / body.mass : 0f;

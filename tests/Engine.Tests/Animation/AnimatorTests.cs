@@ -284,4 +284,28 @@ public class AnimatorTests : IDisposable
         Assert.Same(a.runtimeAnimatorController, copy.runtimeAnimatorController);
         Assert.NotSame(a.GetBehaviour<Journaling>(), copy.GetBehaviour<Journaling>());
     }
+
+    [Fact]
+    public void ParametersAndStatesAddedWhileRunningAreSeenAndSetValuesCarryOver()
+    {
+        var c = new AnimatorController("late").AddParameter("Moving", AnimatorParameterType.Bool);
+        c.AddState("Idle").AddBehaviour<Journaling>();
+        var a = Make(c);
+        rt.Tick(1f / 60);
+        a.SetBool("Moving", true);
+
+        // Added after the animator read its layout: the new parameter, state and condition all count.
+        c.AddParameter("Rage", AnimatorParameterType.Trigger);
+        c.AddState("Mad").AddBehaviour<Journaling>();
+        c.GetState("Idle")!.AddTransition("Mad").When("Moving", AnimatorConditionMode.If).When("Rage", AnimatorConditionMode.If);
+        Assert.True(a.GetBool("Moving"));
+        rt.Tick(1f / 60);
+        Assert.Equal("Idle", a.GetCurrentAnimatorStateInfo().Name);
+
+        a.SetTrigger("Rage");
+        rt.Tick(1f / 60);
+        Assert.Equal("Mad", a.GetCurrentAnimatorStateInfo().Name);
+        Assert.False(a.GetTrigger("Rage")); // taken by the transition
+        Assert.True(a.GetBool("Moving"));
+    }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Vorkanth.Engine.Tests.Physics;
+
+public class SharedStepTests
+{
+    sealed class CountingJob : IChunkJob
+    {
+        public int[] Runs = Array.Empty<int>();
+        public void RunChunk(int chunk) => Interlocked.Increment(ref Runs[chunk]);
+    }
+
+    [Fact]
+    public void EveryChunkRunsExactlyOnceJobAfterJob()
+    {
+        var job = new CountingJob();
+        for (int round = 0; round < 2000; round++)
+        {
+            int chunks = 2 + round % 37;
+            job.Runs = new int[chunks];
+            StepWorkers.Shared.Run(job, chunks);
+            Assert.All(job.Runs, n => Assert.Equal(1, n));
+        }
+    }
+
+    static (Runtime rt, List<Transform> units, ContactLog hero) Crowd(bool singleThreaded)
+    {
+        var rt = PhysicsFixture.NewRuntime();
+        rt.GetSystem<PhysicsWorld>().SingleThreaded = singleThreaded;
+        var rng = new SeededRandom(99);
+        var units = new List<Transform>();
+        // Dense enough that the step is split between threads.
+        for (int i = 0; i < 2500; i++)
+        {
+            var at = rng.InsideUnitCircle * 30f;
+            var go = PhysicsFixture.Circle("u" + i, at, 1f, body: RigidbodyType2D.Dynamic);
+            go.GetComponent<Rigidbody2D>()!.velocity = -at * 0.5f;
+            units.Add(go.transform);
+        }
+        var heroObject = PhysicsFixture.Circle("hero", Vector2.Zero, 3f, body: RigidbodyType2D.Kinematic);
+        return (rt, units, heroObject.Log());
+    }
+
+    [Fact]
+    public void ASharedStepMovesACrowdExactlyAsOneThreadDoes()
+    {
+        var (rtA, unitsA, heroA) = Crowd(singleThreaded: true);
+        var placesA = new List<Vector3>();
+        rtA.Steps(20);
+        placesA.AddRange(unitsA.Select(t => t.position));
+        var callsA = heroA.calls.ToList();
+        rtA.Dispose();
+
+        var (rtB, unitsB, heroB) = Crowd(singleThreaded: false);
+        rtB.Steps(20);
+        Assert.Equal(placesA, unitsB.Select(t => t.position));
+        Assert.Equal(callsA, heroB.calls);
+        Assert.NotEmpty(callsA);
+        rtB.Dispose();
+    }
+}
