@@ -14,7 +14,7 @@ public static class GunnerCarriers
     /// <summary>How long a sight aims before it bursts; the burst then lasts to the sight's end.</summary>
     public const float AimTime = 1.5f, BurstTime = 0.5f;
     const string FuseLook = "fuse", BlastLook = "blast";
-    const int GroundOrder = -10, BodyOrder = 12, SkyOrder = 26;
+    const int GroundOrder = -10, FeetOrder = 5, BodyOrder = 12, SkyOrder = 26;
 
     static Prefab Get(string name, Func<GameObject> build) => Prefabs.Get(name) ?? Prefabs.Register(name, build);
 
@@ -25,7 +25,7 @@ public static class GunnerCarriers
     public static Prefab Bomb(Elemental.Type e) => Get("gunner.bomb." + e, () =>
     {
         var go = Body("gunner.bomb." + e, BombRadius);
-        Look(go, FuseLook, GameArt.Bomb(e), 1f, BodyOrder);
+        Look(go, FuseLook, GameArt.Bomb(e), 1f, FeetOrder);
         Look(go, BlastLook, GameArt.Zone(e), BombRadius / GameArt.ZoneRadius, GroundOrder).SetActive(false);
         go.AddComponent<Animator>().runtimeAnimatorController = BombController();
         go.AddComponent<Remainer>().DamageType = e;

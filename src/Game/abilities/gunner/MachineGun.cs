@@ -95,6 +95,8 @@ public class MachineGun : GunnerAbility
     {
         var from = turret.transform.position;
         var offsets = Offsets(from, enemies);
+        // The turret is drawn facing right; it turns to the side it shoots at.
+        if (offsets.Count > 0 && turret.GetComponentInChildren<SpriteRenderer>() is { } look) look.flipX = offsets[0].X < 0f;
         foreach (var d in offsets)
         {
             if (Bomb.Value != 1f)
