@@ -99,7 +99,7 @@ public static class GunnerCarriers
         return sightController = c;
     }
 
-    /// <summary>Swaps the fuse's picture for the blast's, and wakes the collider where the piece's own timing says so.</summary>
+    /// <summary>Swaps the fuse's picture for the blast's, and wakes the collider where that object's own timing says so.</summary>
     public sealed class Burst : StateMachineBehaviour
     {
         public bool wakeCollider;

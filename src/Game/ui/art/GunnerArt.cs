@@ -3,7 +3,7 @@ using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
-/// <summary>The gunner's field pieces: a squat turret, a fused bomb and a sniper's sight.</summary>
+/// <summary>What the gunner leaves on the field: a squat turret, a fused bomb and a sniper's sight.</summary>
 static class GunnerArt
 {
     static Vector2 V(float x, float y) => new(x, y);
