@@ -16,6 +16,7 @@ public static class BossComponents
         ["boss_green"] = g => g.AddComponent<GreenBoss>(),
         ["boss_lava"] = g => g.AddComponent<LavaBoss>(),
         ["boss_ice"] = g => g.AddComponent<IceBoss>(),
+        ["boss_thunder"] = g => g.AddComponent<ThunderBoss>(),
     };
 
     public static void Register(string id, Func<GameObject, BossEnemy> add) => kinds[id] = add;

@@ -103,14 +103,22 @@ static class BossPatternArt
         p.Ball(V(0, 1.8f), 1f, Tones.Of("#ff5a5a"));
     }
 
-    /// <summary>A lightning column reaching down to its pivot from far above.</summary>
+    /// <summary>A lightning column 60 tall centred on its pivot; the strike stretches it along the warned line.</summary>
     public static void Lightning(IPainter p)
     {
         var c = Color.Hex("#ffe65a");
-        p.Ellipse(Vector2.Zero, V(4, 1.6f), c.WithAlpha(0.45f));
-        p.Zigzag(V(0, 60), Vector2.Zero, 12, 2.2f, 1.6f, c.WithAlpha(0.6f));
-        p.Zigzag(V(0, 60), Vector2.Zero, 12, 0.9f, 1.6f, Color.white);
-        p.Polygon(Brush.Star(Vector2.Zero, 2.4f, 8, 0.4f), Color.white.WithAlpha(0.9f));
+        p.RoundedRect(V(-3, -30), V(6, 60), 2, c.WithAlpha(0.18f));
+        p.Zigzag(V(0, 30), V(0, -30), 14, 2.2f, 1.6f, c.WithAlpha(0.7f));
+        p.Zigzag(V(0, 30), V(0, -30), 14, 0.9f, 1.6f, Color.white);
+    }
+
+    /// <summary>The flash where a strike meets the ground.</summary>
+    public static void StrikeFlash(IPainter p)
+    {
+        var c = Color.Hex("#ffe65a");
+        p.Ellipse(Vector2.Zero, V(4.5f, 1.8f), c.WithAlpha(0.45f));
+        p.Polygon(Brush.Star(Vector2.Zero, 3f, 8, 0.4f), c);
+        p.Polygon(Brush.Star(Vector2.Zero, 1.8f, 8, 0.45f, 112), Color.white);
     }
 
     /// <summary>A nova arm 60 long running +X from its pivot; the warning is the same strip, faint and red.</summary>
@@ -163,6 +171,7 @@ public static partial class GameArt
     public static Sprite HeroShell(bool stone) => Fitted(stone ? "art.boss.shell.stone" : "art.boss.shell.ice", p => BossPatternArt.HeroShell(p, stone));
     public static Sprite ShakeGuide() => Fitted("art.boss.shakeguide", BossPatternArt.ShakeGuide);
     public static Sprite Lightning() => Fitted("art.boss.lightning", BossPatternArt.Lightning);
+    public static Sprite StrikeFlash() => Fitted("art.boss.strikeflash", BossPatternArt.StrikeFlash);
     public static Sprite NovaArm(bool warning) => Make(warning ? "art.boss.nova.warning" : "art.boss.nova.arm", new(61, 9), p => BossPatternArt.NovaArm(p, warning), new(0, 0.5f));
     public static Sprite Boulder() => Fitted("art.boss.boulder", BossPatternArt.Boulder);
     public static Sprite GazeEye() => Fitted("art.boss.gaze", BossPatternArt.GazeEye);
