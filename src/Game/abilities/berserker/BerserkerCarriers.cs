@@ -134,8 +134,6 @@ public class ZoneMembers : Behaviour
     readonly List<Collider2D> inside = new();
     public Action<Collider2D>? OnReleased;
 
-    public IReadOnlyList<Collider2D> Inside => inside;
-
     public void Entered(Collider2D c) { if (!inside.Contains(c)) inside.Add(c); }
 
     public void Left(Collider2D c) => inside.Remove(c);

@@ -56,7 +56,4 @@ public static class BerserkerMath
         }
         return zone;
     }
-
-    /// <summary>Every modifier this ability put on the stat comes off.</summary>
-    public static void Lift(Stat stat, object source) => stat.RemoveAllModifiersFromSource(source);
 }
