@@ -1,0 +1,84 @@
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>
+/// What the holy and support abilities share: their effect falls on the hero, shown by an effect
+/// that rides on the hero for a second at its own size whatever the hero's.
+/// </summary>
+public abstract class HolyAbility : Ability
+{
+    public const float EffectLife = 1f;
+
+    protected static InGameStat? Run => InGameStat.Instance;
+    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
+
+    public float ScaledDuration => Duration.Value * RunValue(s => s.AbilityDurationBonus, 1f);
+
+    public override void OnAbilityEquiped() { }
+    public override void OnAbilityDisabled() { }
+
+    protected void ShowEffectOnHero()
+    {
+        if (AbilityPrefab is null || player == null) return;
+        var fx = AbilityPrefab.Create(player!.transform.position, 0f, player.transform);
+        float k = player.CharacterScale != 0f ? player.CharacterScale : 1f;
+        fx.transform.localScale /= k;
+        Destroy(fx, EffectLife);
+    }
+}
+
+/// <summary>Restores the hero's health by the holy-scaled amount.</summary>
+public class Heal : HolyAbility
+{
+    protected override void OnCreated()
+    {
+        if (AbilitySound.Length == 0) AbilitySound = "heal";
+    }
+
+    public override Prefab? CarrierFor(AbilitySO definition) => HolyCarriers.HealEffect;
+
+    public override string GetDescription(int level) => "Heal";
+
+    public override bool TrigerAbility()
+    {
+        ShowEffectOnHero();
+        if (player != null)
+            player!.Heal(Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.HolyAbilityDamageScale, 1f));
+        return true;
+    }
+}
+
+/// <summary>Strips the hero's debuffs from its list; the rest stay, in their order.</summary>
+public class Purify : HolyAbility
+{
+    protected override void OnCreated()
+    {
+        if (AbilitySound.Length == 0) AbilitySound = "holy_cast";
+    }
+
+    public override Prefab? CarrierFor(AbilitySO definition) => HolyCarriers.PurifyEffect;
+
+    public override string GetDescription(int level) => "Purify";
+
+    public override bool TrigerAbility()
+    {
+        ShowEffectOnHero();
+        if (player != null && player!.Buffs is { } buffs) buffs.RemoveAll(b => b is Buff { isDebuff: true });
+        return true;
+    }
+}
+
+/// <summary>Never fires: its worth lies in being held.</summary>
+public class Bless : HolyAbility
+{
+    public override string GetDescription(int level) => "BLESS";
+    public override bool TrigerAbility() => false;
+}
+
+/// <summary>Never fires: its worth lies in being held.</summary>
+public class HolyWeapon : HolyAbility
+{
+    public override string GetDescription(int level) => "HOLY WEAPON";
+    public override bool TrigerAbility() => false;
+}
