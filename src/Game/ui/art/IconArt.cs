@@ -57,6 +57,13 @@ static class IconArt
         ["berserk"] = ("flame", Elemental.Type.Fire), ["break"] = ("strike", Elemental.Type.Fire),
         ["hittingalot"] = ("fist", Elemental.Type.Fire), ["purerage"] = ("skull", Elemental.Type.Fire),
         ["warcy"] = ("outward", Elemental.Type.Fire),
+        ["kunai"] = ("shuriken", Elemental.Type.Electric), ["hugejavelin"] = ("pierce", Elemental.Type.Electric),
+        ["replacement"] = ("shield", Elemental.Type.Electric), ["fanofknives"] = ("burst", Elemental.Type.Electric),
+        ["syasyasyasyak"] = ("katana", Elemental.Type.Electric),
+        ["heal"] = ("heartplus", Elemental.Type.Holy), ["purify"] = ("star", Elemental.Type.Holy),
+        ["resurrection"] = ("feather", Elemental.Type.Holy), ["damageimmunearea"] = ("ring", Elemental.Type.Holy),
+        ["randombuff"] = ("chevrons", Elemental.Type.Holy), ["bless"] = ("wing", Elemental.Type.Holy),
+        ["holyweapon"] = ("hammer", Elemental.Type.Holy),
     };
 
     static readonly Dictionary<string, string> passives = new(StringComparer.Ordinal)
