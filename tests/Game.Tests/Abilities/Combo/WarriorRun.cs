@@ -19,7 +19,7 @@ sealed class WarriorRun : IDisposable
 
     public WarriorRun(string heroUrl, params string[] deck)
     {
-        Character hero = heroUrl == "fighter" ? new FighterCharacter() : new Defender();
+        Character hero = heroUrl == "fighter" ? new FighterCharacter() : new Vorkanth.Game.Defender();
         hero.localURL = heroUrl + "hero";
         hero.BasicAbility = Def(heroUrl + "_basic");
         hero.Class = GameContent.Current!.GetClass("warrier");
