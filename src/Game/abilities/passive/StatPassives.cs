@@ -17,7 +17,7 @@ public class CriticalScaleUp : StatPassive
 public class MoreArrow : StatPassive
 {
     protected override Stat? Target => Run?.AbilityNumOfBulletBonus;
-    protected override string Unit => "개";
+    protected override string Unit => PassiveTexts.CountUnit;
     protected override bool AsPercent => false;
 }
 
@@ -53,8 +53,8 @@ public class ExpUp : StatPassive
 public class Regeneration : StatPassive
 {
     protected override Stat? Target => Run?.PlayerRegeneration;
-    protected override string First => "5초당 0 > ";
-    protected override string Prefix => "5초당 ";
+    protected override string First => PassiveTexts.PerFiveSeconds + "0 > ";
+    protected override string Prefix => PassiveTexts.PerFiveSeconds;
     protected override string Unit => "";
     protected override bool AsPercent => false;
 }
@@ -74,7 +74,7 @@ public class MoreSummon : StatPassive
 public class MoreTarget : StatPassive
 {
     protected override Stat? Target => Run?.AbilityNumOfTargetBonus;
-    protected override string Unit => "개";
+    protected override string Unit => PassiveTexts.CountUnit;
     protected override bool AsPercent => false;
 }
 
@@ -172,4 +172,13 @@ public class QuickReload : StatPassive
     }
 
     protected override void OnRemoved() => OnAbilityDisabled();
+}
+
+/// <summary>The words of the passives' card texts, in the player's language (Korean when no table is loaded).</summary>
+static class PassiveTexts
+{
+    public static string CountUnit => Text("PASSIVE_COUNT_UNIT", "개");
+    public static string PerFiveSeconds => Text("PASSIVE_PER_5S", "5초당 ");
+
+    static string Text(string key, string korean) => Localization.TryGet("Stat", key, out var t) ? t : korean;
 }
