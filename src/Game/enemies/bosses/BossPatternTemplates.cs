@@ -20,6 +20,7 @@ public static partial class BossTemplates
         _ = LavaLaser; _ = StoneLaser; _ = Meteor; _ = MeteorStart; _ = BurningField;
         _ = IceShell; _ = ShakeGuide; _ = FreezeCircle; _ = IceMissile;
         _ = ThunderStrike; _ = NovaArm; _ = NovaWarning; _ = ThunderBall; _ = PurpleBall;
+        _ = GazeWarning; _ = GazeMarker; _ = StoneShell; _ = DropRock;
     }
 
     /// <summary>A laser growing along +X: tail glow, stretched strip and head glow over one box trigger.</summary>

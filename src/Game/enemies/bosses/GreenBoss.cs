@@ -17,6 +17,7 @@ public static class BossComponents
         ["boss_lava"] = g => g.AddComponent<LavaBoss>(),
         ["boss_ice"] = g => g.AddComponent<IceBoss>(),
         ["boss_thunder"] = g => g.AddComponent<ThunderBoss>(),
+        ["boss_stone"] = g => g.AddComponent<StoneBoss>(),
     };
 
     public static void Register(string id, Func<GameObject, BossEnemy> add) => kinds[id] = add;
