@@ -1,0 +1,43 @@
+using System.Collections;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>The samurai's basic: a quick cut toward the nearest enemy; trained, a second cut follows.</summary>
+public class CutDown : DirectedCut
+{
+    public const float CutTime = 0.3f, SecondCutDelay = 0.5f;
+    public const float BleedTick = 0.5f, BleedTime = 3f;
+
+    public Stat Bleeding = new();
+    public Stat Double = new();
+
+    protected override void OnCreated()
+    {
+        if (AbilitySound.Length == 0) AbilitySound = "slash";
+    }
+
+    protected override float CutLife => CutTime;
+    protected override float CutDamage => MeleeMath.DarkDamage(this);
+
+    protected override void OnCut(Remainer cut)
+    {
+        if (MeleeMath.On(Bleeding)) cut.OnEnemyTriggerEnter = c => MeleeMath.AddStatus(c, BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
+    }
+
+    protected override void AfterCut()
+    {
+        if (MeleeMath.On(Double)) StartCoroutine(SecondCut());
+    }
+
+    public override ComboSwingKind SwingKind => ComboSwingKind.CutDown;
+
+    /// <summary>The same direction as the first cut, placed with the facing of its own moment.</summary>
+    public IEnumerator SecondCut()
+    {
+        yield return new WaitForSeconds(SecondCutDelay);
+        SpawnCut(MeleeMath.EarthDamage(this));
+    }
+
+    public override string GetDescription(int level) => "CutDown";
+}
