@@ -60,24 +60,25 @@ public class HammerThrow : Ability
         if (MeleeMath.SetUpZone(go, this, damage) is { } zone)
             zone.OnEnemyTriggerEnter = c => { if (MeleeMath.On(Stun)) MeleeMath.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this); };
         go.SetActive(true);
-        go.transform.MoveTo(to, MeleeMath.ScaledDuration(this)).SetEase(Ease.OutQuart).OnComplete(() => Turn(go));
+        go.transform.MoveTo(to, MeleeMath.ScaledDuration(this)).SetEase(Ease.OutQuart).OnComplete(() => StartCoroutine(Turn(go)));
     }
 
-    void Turn(GameObject go)
+    /// <summary>
+    /// At the turn the collider goes off for a physics step and on again, so whoever stands in it
+    /// is hit once more, then the hammer flies back to the hero.
+    /// </summary>
+    IEnumerator Turn(GameObject go)
     {
-        if (go == null) return;
-        // off for one physics step and on again: whoever stands in it at the turn is hit once more
-        if (go.GetComponent<Collider2D>() is { } col)
+        var col = go != null ? go.GetComponent<Collider2D>() : null;
+        if (col != null)
         {
             col.enabled = false;
-            StartCoroutine(Reopen(col));
+            // routines resume just before a physics step: the second wait lets one step see it off
+            yield return WaitForFixedUpdate.Instance;
+            yield return WaitForFixedUpdate.Instance;
+            if (col != null) col.enabled = true;
         }
+        if (go == null) yield break;
         go.transform.MoveTo(HeroPosition, ReturnTime).OnComplete(() => { if (go != null) Destroy(go); });
-    }
-
-    static IEnumerator Reopen(Collider2D col)
-    {
-        yield return WaitForFixedUpdate.Instance;
-        if (col != null) col.enabled = true;
     }
 }
