@@ -17,7 +17,8 @@ sealed class MeleeRun : IDisposable
     public readonly RunGame Game;
     public readonly EnemyList Field;
 
-    public MeleeRun(bool samurai = false)
+    /// <param name="quietBasic">The basic keeps firing but hurts nobody, so a test counts only the damage it is after.</param>
+    public MeleeRun(bool samurai = false, bool quietBasic = true)
     {
         Character hero = samurai
             ? new SamuraiCharater { localURL = "samuraihero", BasicAbility = Def("samurai_basic") }
@@ -31,6 +32,7 @@ sealed class MeleeRun : IDisposable
         Field = new GameObject("Field").AddComponent<EnemyList>();
         EnemyTemplates.EnsureLoaded();
         Game.Started();
+        if (quietBasic) Basic.Damage.BaseValue = 0;
     }
 
     public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;
