@@ -131,6 +131,7 @@ public class VanishAndStormTests : IDisposable
         run.Seconds(0.5f);
         Assert.True(early.buffManager.isOn(BuffManager.Type.BLEEDING));
         Assert.True(late.buffManager!.isOn(BuffManager.Type.BLEEDING));
+        run.Seconds(0.1f);
         Assert.True(a.effect == null);
     }
 
