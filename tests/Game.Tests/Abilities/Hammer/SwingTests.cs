@@ -45,4 +45,28 @@ public class SwingTests : IDisposable
         run.Seconds(0.2f);
         Assert.Empty(MeleeRun.Zones("swing"));
     }
+
+    [Theory]
+    [InlineData(false, false, 0)]  // not linked: nothing to count
+    [InlineData(true, false, 2)]   // linked, swinging at nothing: still counted
+    [InlineData(true, true, 2)]
+    public void EachSwingAddsOneToALinkedFinisher(bool linked, bool enemy, int count)
+    {
+        var a = run.Armed<Swing>("hammerknight_basic");
+        var combo = new GameObject("combo").AddComponent<ThreeCombo>();
+        if (linked) a.threeCombo = combo;
+        if (enemy) { run.Enemy(5, 0); run.Enemy(6, 1); }
+        a.TrigerAbility();
+        a.TrigerAbility();
+        Assert.Equal(count, combo.ComboCount);
+    }
+
+    [Fact]
+    public void ACountingFinisherLinksTheRunsSwing()
+    {
+        var combo = new GameObject("combo").AddComponent<ThreeCombo>();
+        combo.Counting.BaseValue = 1;
+        run.Frames(2);
+        Assert.Same(combo, ((Swing)run.Basic).threeCombo);
+    }
 }

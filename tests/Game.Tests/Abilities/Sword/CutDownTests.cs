@@ -39,6 +39,8 @@ public class CutDownTests : IDisposable
         run.Stats.DarkAbilityDamageScale.BaseValue = 1.5f;
         run.Stats.EarthAbilityDamageScale.BaseValue = 1f;
         var e = run.Enemy(6, 6);
+        var combo = new GameObject("combo").AddComponent<ThreeCombo>();
+        a.threeCombo = combo;
         a.TrigerAbility();
         var first = Assert.Single(Cuts());
         var firstLocal = first.transform.localPosition;
@@ -58,6 +60,7 @@ public class CutDownTests : IDisposable
         Assert.Equal(firstOffset.X, offset.X, 3);
         Assert.Equal(firstOffset.Y, offset.Y, 3);
         Assert.True(second.transform.lossyScale.X > 0);
+        Assert.Equal(1, combo.ComboCount); // only the first cut counts
     }
 
     [Fact]
