@@ -43,7 +43,7 @@ static class IconArt
         ["arrowrain"] = ("triplearrow", Elemental.Type.Nature),
         ["blessedhammer"] = ("orbiting", Elemental.Type.Ice), ["dropdownhammer"] = ("hammer", Elemental.Type.Ice),
         ["hammerblow"] = ("stun", Elemental.Type.Ice), ["hammerthrow"] = ("axe", Elemental.Type.Ice),
-        ["blade"] = ("katana", Elemental.Type.Dark), ["onuibegi"] = ("strike", Elemental.Type.Dark),
+        ["blade"] = ("katana", Elemental.Type.Dark), ["onuibegi"] = ("chevrons", Elemental.Type.Dark),
         ["senbonzakura"] = ("blizzard", Elemental.Type.Dark),
         ["gunshot"] = ("bullet", Elemental.Type.Fire), ["multishot"] = ("triplearrow", Elemental.Type.Fire),
         ["repeater"] = ("chevrons", Elemental.Type.Fire), ["throwbomb"] = ("burst", Elemental.Type.Fire),
