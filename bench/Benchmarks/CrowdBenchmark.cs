@@ -11,6 +11,7 @@ namespace Vorkanth.Benchmarks;
 /// drops lying on the field. Goal: median under 4 ms and nothing allocated once warm.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CrowdBenchmark
 {
     public const int Enemies = 3000, Carriers = 500, Drops = 1000;
