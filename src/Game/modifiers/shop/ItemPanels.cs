@@ -90,11 +90,11 @@ public abstract class ItemSlotPanel : Behaviour
         {
             int index = i++;
             var list = m is null ? null : Source(m);
-            slot.button?.onClick.RemoveAllListeners();
+            ShopButtons.Clear(slot.button);
             if (list is not null && index < list.Count)
             {
                 slot.SetUp(list[index]);
-                slot.button?.onClick.AddListener(() => Open(index));
+                ShopButtons.Add(slot.button, () => Open(index));
             }
             else slot.SetUp(null);
         }
@@ -174,8 +174,8 @@ public sealed class ItemInformationPanel : Behaviour
         if (shown == null || shown.itemSO is not { } so) return;
         item = shown;
         // A panel set up again replaces the actions of the last item it showed.
-        positiveButton?.onClick.RemoveAllListeners();
-        equipButton?.onClick.RemoveAllListeners();
+        ShopButtons.Clear(positiveButton);
+        ShopButtons.Clear(equipButton);
         if (ItemName != null) ItemName.text = so.Name.Text;
         if (ItemDescription != null) ItemDescription.text = shown.GetDescription();
         if (icon != null) icon.sprite = GameArt.Equipment(so);
@@ -184,7 +184,7 @@ public sealed class ItemInformationPanel : Behaviour
         if (buying)
         {
             SetLabel(positiveButton, PriceLine(strBuy.Text, so.Price));
-            positiveButton?.onClick.AddListener(() =>
+            ShopButtons.Add(positiveButton, () =>
             {
                 if (manager != null && manager.BuyItem(shown)) Hide();
             });
@@ -192,7 +192,7 @@ public sealed class ItemInformationPanel : Behaviour
             return;
         }
         SetLabel(positiveButton, PriceLine(strSell.Text, so.Price / 3));
-        positiveButton?.onClick.AddListener(() =>
+        ShopButtons.Add(positiveButton, () =>
         {
             if (manager != null) manager.SellItem(shown);
             Hide();
@@ -220,12 +220,26 @@ public sealed class ItemInformationPanel : Behaviour
 
     protected override void OnDisable()
     {
-        positiveButton?.onClick.RemoveAllListeners();
-        equipButton?.onClick.RemoveAllListeners();
+        ShopButtons.Clear(positiveButton);
+        ShopButtons.Clear(equipButton);
     }
 
     static void SetLabel(Button? b, string text)
     {
         if (b != null && UiKit.LabelOf(b) is { } l) l.text = text;
+    }
+}
+
+/// <summary>Runtime click actions of the shop's buttons; a missing button is skipped.</summary>
+static class ShopButtons
+{
+    public static void Clear(Button? b)
+    {
+        if (b != null) b.onClick.RemoveAllListeners();
+    }
+
+    public static void Add(Button? b, Action action)
+    {
+        if (b != null) b.onClick.AddListener(action);
     }
 }

@@ -13,6 +13,7 @@ public static class ShopScreens
     public const string CardTemplate = "shop/StoreItemView";
     static readonly Color CardColor = new(0.2f, 0.22f, 0.33f, 1f);
     static readonly Color SlotColor = new(0.09f, 0.1f, 0.16f, 1f);
+    const float Cell = 180, Gap = 24, RowWidth = Cell * 4 + Gap * 3;
 
     /// <summary>The store screen (state 3) and the inventory screen (state 6); the run's item manager is made when missing.</summary>
     public static (GameObject store, GameObject inventory) Create(GameManager gm, GameObject? hud)
@@ -47,21 +48,21 @@ public static class ShopScreens
         gold.rectTransform.Place(Vector2.Zero, new Vector2(300, 70), new Vector2(106, 128));
         gold.bold = true;
 
-        var offers = UiKit.Row(panel, "StoreLayout", new Vector2(950, 440), Vector2.Zero, 24);
-        offers.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(950, 440), new Vector2(0, 210));
+        var offers = UiKit.Row(panel, "StoreLayout", new Vector2(950, 420), Vector2.Zero, 24);
+        offers.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(950, 420), new Vector2(0, 200));
 
-        var reroll = UiKit.Button(panel, "RerollButton", "", new Vector2(450, 150), null, ButtonStyle.Secondary);
-        reroll.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(450, 150), new Vector2(-240, 680));
+        var reroll = UiKit.Button(panel, "RerollButton", "", new Vector2(450, 140), null, ButtonStyle.Secondary);
+        reroll.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(450, 140), new Vector2(-240, 640));
         ButtonLines(reroll, ShopText.Get("REROLL"), out var rerollPrice);
-        var level = UiKit.Button(panel, "StoreLevelButton", "", new Vector2(450, 150), null, ButtonStyle.Secondary);
-        level.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(450, 150), new Vector2(240, 680));
+        var level = UiKit.Button(panel, "StoreLevelButton", "", new Vector2(450, 140), null, ButtonStyle.Secondary);
+        level.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(450, 140), new Vector2(240, 640));
         ButtonLines(level, ShopText.Get("LEVEL_UP"), out var levelText);
         var chance = UiKit.Text(panel, "StoreChanceText", "", UiTheme.SmallSize);
-        chance.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(900, 60), new Vector2(0, 840));
+        chance.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(900, 60), new Vector2(0, 795));
 
         var info = InformationPanel(root);
-        var equipments = EquipmentRow(panel, 920, info);
-        var inventory = InventoryGrid(panel, 1160, info);
+        EquipmentRow(panel, 860, info);
+        InventoryGrid(panel, 1110, info);
         var close = UiKit.Button(panel, "CloseButton", ShopText.Get("LEAVE"), new Vector2(460, 120), null);
         close.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(460, 120), new Vector2(0, -40));
         info.transform.SetAsLastSibling();
@@ -80,7 +81,6 @@ public static class ShopScreens
         reroll.onClick.AddPersistentListener(store.ReRoll);
         level.onClick.AddPersistentListener(store.StoreLevelUp);
         close.onClick.AddPersistentListener(store.CloseStore);
-        _ = equipments; _ = inventory;
         return canvas;
     }
 
@@ -137,10 +137,10 @@ public static class ShopScreens
         var canvas = UiKit.Screen("InventoryScreen", 400);
         var root = canvas.transform;
         UiKit.Dimmer(root);
-        var panel = UiKit.Panel(root, "Panel", new Vector2(1010, 1060), Vector2.Zero).transform;
+        var panel = UiKit.Panel(root, "Panel", new Vector2(1010, 1100), Vector2.Zero).transform;
         Caption(panel, "Title", ShopText.Get("ITEMS"), UiTheme.TitleSize, 20, 100).bold = true;
         var info = InformationPanel(root);
-        EquipmentRow(panel, 150, info);
+        EquipmentRow(panel, 140, info);
         InventoryGrid(panel, 390, info);
         var close = UiKit.Button(panel, "CloseButton", ShopText.Get("CLOSE"), new Vector2(460, 120), gm.GameResume);
         close.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(460, 120), new Vector2(0, -40));
@@ -152,8 +152,8 @@ public static class ShopScreens
     static EquipmentsPanel EquipmentRow(Transform panel, float y, ItemInformationPanel info)
     {
         Caption(panel, "EquipmentsCaption", ShopText.Get("EQUIPMENT"), UiTheme.SmallSize, y, 50).color = UiTheme.TextDim;
-        var row = UiKit.Row(panel, "EquipmentsLayout", new Vector2(920, 200), Vector2.Zero, 24);
-        row.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(920, 200), new Vector2(0, y + 50));
+        var row = UiKit.Row(panel, "EquipmentsLayout", new Vector2(RowWidth, Cell), Vector2.Zero, Gap);
+        row.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(RowWidth, Cell), new Vector2(0, y + 50));
         for (int i = 0; i < ItemManager.MaxEquipments; i++) Slot(row.transform, "Slot" + i, withLock: true);
         var host = UiKit.Node("EquipmentsPanel", panel);
         host.SetActive(false);
@@ -168,10 +168,10 @@ public static class ShopScreens
     {
         Caption(panel, "InventoryCaption", ShopText.Get("INVENTORY"), UiTheme.SmallSize, y, 50).color = UiTheme.TextDim;
         var grid = UiKit.Node("InventoryLayout", panel);
-        grid.Rect().Place(new Vector2(0.5f, 0), new Vector2(920, 424), new Vector2(0, y + 50));
+        grid.Rect().Place(new Vector2(0.5f, 0), new Vector2(RowWidth, Cell * 2 + Gap), new Vector2(0, y + 50));
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(200, 200);
-        layout.cellSpacing = new Vector2(24, 24);
+        layout.cellSize = new Vector2(Cell, Cell);
+        layout.cellSpacing = new Vector2(Gap, Gap);
         layout.constraint = GridConstraint.FixedColumnCount;
         layout.constraintCount = 4;
         layout.childAlignment = TextAnchor.UpperCenter;
@@ -188,7 +188,7 @@ public static class ShopScreens
     static ItemInventory Slot(Transform parent, string name, bool withLock)
     {
         var go = UiKit.Node(name, parent);
-        go.Rect().sizeDelta = new Vector2(200, 200);
+        go.Rect().sizeDelta = new Vector2(Cell, Cell);
         var bg = go.AddComponent<Image>();
         bg.color = SlotColor;
         bg.cornerRadius = 20;
@@ -197,7 +197,7 @@ public static class ShopScreens
         o.effectDistance = new Vector2(3, 3);
         var slot = go.AddComponent<ItemInventory>();
         slot.button = go.AddComponent<Button>();
-        slot.itemImage = Picture(go.transform, "ItemImage", null, new Vector2(170, 170), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        slot.itemImage = Picture(go.transform, "ItemImage", null, new Vector2(Cell - 24, Cell - 24), Vector2.Zero, new Vector2(0.5f, 0.5f));
         slot.itemGradeImage = Picture(go.transform, "GradeImage", null, new Vector2(58, 58), new Vector2(4, 4), Vector2.Zero);
         slot.itemLevelImage = Picture(go.transform, "LevelImage", null, new Vector2(64, 56), new Vector2(-4, -4), new Vector2(1, 1));
         if (withLock)
@@ -230,10 +230,11 @@ public static class ShopScreens
         name.color = UiTheme.Frame;
         var desc = UiKit.Text(panel, "ItemDescription", "", UiTheme.BodySize);
         desc.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(780, 220), new Vector2(0, 450));
-        var positive = UiKit.Button(panel, "PositiveButton", "", new Vector2(370, 150), null);
-        positive.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(370, 150), new Vector2(-200, -170));
-        var equip = UiKit.Button(panel, "EquipButton", "", new Vector2(370, 150), null, ButtonStyle.Secondary);
-        equip.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(370, 150), new Vector2(200, -170));
+        // In a row, so the buy button sits in the middle when it is the only action.
+        var actions = UiKit.Row(panel, "Actions", new Vector2(800, 150), Vector2.Zero, 40);
+        actions.gameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(800, 150), new Vector2(0, -170));
+        var positive = UiKit.Button(actions.transform, "PositiveButton", "", new Vector2(370, 150), null, ButtonStyle.Secondary);
+        var equip = UiKit.Button(actions.transform, "EquipButton", "", new Vector2(370, 150), null);
         var negative = UiKit.Button(panel, "NegativeButton", ShopText.Get("CLOSE"), new Vector2(370, 100), null, ButtonStyle.Secondary);
         negative.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(370, 100), new Vector2(0, -40));
         host.SetActive(false);

@@ -190,7 +190,7 @@ public sealed class StorePanel : Behaviour
             if (view == null) continue;
             view.SetStoreItem(offer);
             var shown = offer;
-            view.button?.onClick.AddListener(() =>
+            ShopButtons.Add(view.button, () =>
             {
                 if (itemInformationPanel == null) return;
                 itemInformationPanel.gameObject.SetActive(true);
@@ -266,5 +266,5 @@ public sealed class StoreItemView : Behaviour
     }
 
     /// <summary>Bought offers have left the store's holder for the item manager.</summary>
-    public bool IsSold => item != null && item.transform.parent?.gameObject.name != StorePanel.HolderName;
+    public bool IsSold => item != null && (item.transform.parent is not { } holder || holder.gameObject.name != StorePanel.HolderName);
 }

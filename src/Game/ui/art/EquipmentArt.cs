@@ -170,8 +170,8 @@ static class EquipmentArt
         var diamond = Brush.Ngon(Vector2.Zero, 1.9f, 4, 90);
         p.Shape(diamond, t, Brush.Outline);
         p.Polygon(Brush.Ngon(V(0, 0.35f), 1.0f, 4, 90, 0.6f), t.Light.WithAlpha(0.3f));
-        Letter(p, grade, 0.24f, ArtPalette.Ink);
-        Letter(p, grade, 0.13f, Color.white);
+        Letter(p, grade, 0.5f, ArtPalette.Ink);
+        Letter(p, grade, 0.28f, Color.white);
     }
 
     // The grade's letter in strokes, about 1.4 units tall.
@@ -180,24 +180,24 @@ static class EquipmentArt
         switch (grade)
         {
             case ItemSO.Grade.C:
-                p.Arc(Vector2.Zero, 0.62f, 50, 310, w, c);
+                p.Arc(Vector2.Zero, 0.78f, 50, 310, w, c);
                 break;
             case ItemSO.Grade.B:
-                p.Line(V(-0.45f, -0.7f), V(-0.45f, 0.7f), w, c);
-                p.Arc(V(-0.1f, 0.35f), 0.35f, -90, 90, w, c);
-                p.Arc(V(-0.05f, -0.35f), 0.38f, -90, 90, w, c);
-                p.Line(V(-0.45f, 0.7f), V(-0.1f, 0.7f), w, c);
-                p.Line(V(-0.45f, 0f), V(-0.1f, 0f), w, c);
-                p.Line(V(-0.45f, -0.72f), V(-0.05f, -0.72f), w, c);
+                p.Line(V(-0.5625f, -0.875f), V(-0.5625f, 0.875f), w, c);
+                p.Arc(V(-0.125f, 0.4375f), 0.44f, -90, 90, w, c);
+                p.Arc(V(-0.0625f, -0.4375f), 0.47f, -90, 90, w, c);
+                p.Line(V(-0.5625f, 0.875f), V(-0.125f, 0.875f), w, c);
+                p.Line(V(-0.5625f, 0f), V(-0.125f, 0f), w, c);
+                p.Line(V(-0.5625f, -0.9f), V(-0.0625f, -0.9f), w, c);
                 break;
             case ItemSO.Grade.A:
-                p.Line(V(-0.55f, -0.7f), V(0, 0.7f), w, c);
-                p.Line(V(0.55f, -0.7f), V(0, 0.7f), w, c);
-                p.Line(V(-0.3f, -0.15f), V(0.3f, -0.15f), w, c);
+                p.Line(V(-0.6875f, -0.875f), V(0, 0.875f), w, c);
+                p.Line(V(0.6875f, -0.875f), V(0, 0.875f), w, c);
+                p.Line(V(-0.375f, -0.1875f), V(0.375f, -0.1875f), w, c);
                 break;
             default:
-                p.Arc(V(0, 0.33f), 0.36f, 0, 270, w, c);
-                p.Arc(V(0, -0.35f), 0.36f, -180, 90, w, c);
+                p.Arc(V(0, 0.44f), 0.45f, 0, 270, w, c);
+                p.Arc(V(0, -0.46f), 0.45f, -180, 90, w, c);
                 break;
         }
     }
