@@ -41,6 +41,7 @@ public class DamageImmuneArea : HolyAbility
             zone.Source = this;
         }
         else Destroy(go, ScaledDuration);
+        if (go.GetComponent<HeroPresence>() is { } presence && player != null) presence.hero = player!.gameObject;
         go.SetActive(true);
         return true;
     }

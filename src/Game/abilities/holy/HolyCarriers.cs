@@ -58,6 +58,8 @@ public class HeroPresence : Behaviour
 {
     public float radius;
     public bool heroInside;
+    /// <summary>The hero to watch; the run's hero when unset.</summary>
+    public GameObject? hero;
 
     Remainer? zone;
 
@@ -65,11 +67,11 @@ public class HeroPresence : Behaviour
 
     protected override void FixedUpdate()
     {
-        var hero = RunLink.Hero;
+        var watched = hero != null ? hero : RunLink.Hero;
         bool inside = false;
-        if (hero != null)
+        if (watched != null)
         {
-            var d = hero!.transform.position2D - transform.position2D;
+            var d = watched!.transform.position2D - transform.position2D;
             float reach = radius * MathF.Abs(transform.lossyScale.X);
             inside = d.LengthSquared() <= reach * reach;
         }
