@@ -18,6 +18,7 @@ public static class BossComponents
         ["boss_ice"] = g => g.AddComponent<IceBoss>(),
         ["boss_thunder"] = g => g.AddComponent<ThunderBoss>(),
         ["boss_stone"] = g => g.AddComponent<StoneBoss>(),
+        ["boss_purple"] = g => g.AddComponent<PurpleBoss>(),
     };
 
     public static void Register(string id, Func<GameObject, BossEnemy> add) => kinds[id] = add;

@@ -16,6 +16,7 @@ public sealed class BossFightTests : IDisposable
     [InlineData("boss_ice", typeof(IceBoss), "Icewall,Missile,Freeze", "Icewall,Missile,Freeze")]
     [InlineData("boss_thunder", typeof(ThunderBoss), "Thunder,Nova,Ball", "Thunder,Nova,Ball")]
     [InlineData("boss_stone", typeof(StoneBoss), "Medusa,DropRock,Laser", "Medusa,DropRock,Laser,Invincible")]
+    [InlineData("boss_purple", typeof(PurpleBoss), "Nova,Meteor,Shooting,Rush", "Nova,Meteor,Shooting,Rush,Invincible")]
     public void TheBossPlaysBothPhasesAndDiesWithoutErrors(string id, Type kind, string phaseOne, string phaseTwo)
     {
         a.PlaceHero(Vector2.Zero);
