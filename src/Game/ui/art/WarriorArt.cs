@@ -66,8 +66,9 @@ static class WarriorArt
     public static void Charge(IPainter p, Elemental.Type e, float r)
     {
         var c = ArtPalette.ElementColor(e);
-        p.Glow(Vector2.Zero, r, c, 0.35f);
-        p.CircleOutline(Vector2.Zero, r * 0.85f, r * 0.08f, Color.Lerp(c, Color.white, 0.5f));
+        // Light enough that the hero still shows through it.
+        p.Circle(Vector2.Zero, r, c.WithAlpha(0.18f));
+        p.CircleOutline(Vector2.Zero, r * 0.85f, r * 0.08f, Color.Lerp(c, Color.white, 0.5f).WithAlpha(0.8f));
         for (int i = 0; i < 2; i++)
         {
             float x = r * (0.05f + i * 0.35f);
