@@ -157,4 +157,23 @@ public class ThreeComboCountingTests : IDisposable
         run.Seconds(Ability.FirstDelay + 0.1f);
         Assert.Equal(1, combo.TriggerTimes);
     }
+
+    [Fact]
+    public void CountingLinksOnlyTheFirstOfEachKind()
+    {
+        run = WarriorRun.Fighter("threecombo", "fighter_basic");
+        run.HoldBasic();
+        var second = run.Manager.IngameAbilities!.OfType<Punch>().Last();
+        second.player = run.Hero;
+        Assert.NotSame(run.Basic, second);
+        second.LevelUp();
+        second.StopAllCoroutines();
+        var combo = run.Armed<ThreeCombo>("threecombo");
+        combo.Counting.BaseValue = 1;
+        run.Frames(1);
+        Assert.Same(combo, ((Punch)run.Basic).threeCombo);
+        Assert.Null(second.threeCombo);
+        second.TrigerAbility();
+        Assert.Equal(0, combo.ComboCount);
+    }
 }
