@@ -24,6 +24,7 @@ public static class GameBoot
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
         AbilitySettingScene.Register(runtime);
+        TutorialScreen.Install();
         SkillBookScene.Register(runtime);
         ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Vorkanth.Engine;
+using Vorkanth.Engine.UI;
+using Vorkanth.Game.Tests.Menus;
+
+namespace Vorkanth.Game.Tests.Screens;
+
+public class TutorialTests : IDisposable
+{
+    readonly Runtime rt = new(new FixedClock(new DateTime(2026, 1, 1)));
+
+    public void Dispose() => rt.Dispose();
+
+    static List<Sprite> Pages(int n) => Enumerable.Range(0, n).Select(i => new Sprite("test.page." + i, Vector2.One, _ => { })).ToList();
+
+    TutorialManager Manager(int pages = 14)
+    {
+        var m = TutorialScreen.Create(Pages(pages));
+        rt.Tick(1f / 60);
+        return m;
+    }
+
+    [Fact]
+    public void PagingWrapsBothWaysAcrossEveryPage()
+    {
+        var m = Manager();
+        Assert.Same(m.tutorialImages[0], m.mainImage!.sprite); // the first page is applied at once
+        m.Prev();
+        Assert.Equal(13, m.idx.Value);
+        Assert.Same(m.tutorialImages[13], m.mainImage.sprite);
+        m.Next();
+        Assert.Equal(0, m.idx.Value);
+        m.Next();
+        Assert.Equal(1, m.idx.Value);
+        Assert.Equal("2 / 14", m.pageText!.text);
+    }
+
+    [Fact]
+    public void OpeningShowsThePanelAndRefreshesTheStartPageEvenWhenAlreadyThere()
+    {
+        var m = Manager();
+        Assert.False(m.panel!.activeSelf);
+        m.ShowTutorial();
+        Assert.True(m.panel.activeSelf);
+        m.mainImage!.sprite = null;   // something else drew over it
+        m.ShowTutorial();
+        Assert.Same(m.tutorialImages[0], m.mainImage.sprite);
+
+        m.ShowAbilityTutorial();
+        Assert.Equal(TutorialManager.AbilityPagesStart, m.idx.Value);
+        Assert.Same(m.tutorialImages[10], m.mainImage.sprite);
+        m.Close();
+        Assert.False(m.panel.activeSelf);
+    }
+
+    [Fact]
+    public void ANewerManagerReplacesTheOlderAndSurvivesSceneLoads()
+    {
+        rt.Scenes.Register("A", _ => { });
+        var first = Manager();
+        var second = Manager();
+        Assert.True(first == null, "the older manager is destroyed");
+        Assert.Same(second, TutorialManager.Instance);
+        rt.Scenes.LoadNow("A");
+        rt.Tick(1f / 60);
+        Assert.Same(second, TutorialManager.Instance);
+        Assert.Same(second, TutorialScreen.Ensure());
+    }
+
+    [Fact]
+    public void APageOutsideTheBookIsRefusedAndKeepsThePicture()
+    {
+        var m = Manager(pages: 5);
+        Log.Clear();
+        m.ShowAbilityTutorial();   // a book too short for the deck pages
+        Assert.Same(m.tutorialImages[0], m.mainImage!.sprite);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no page 10"));
+    }
+
+    [Fact]
+    public void TheShippedBookHasTheDeckPages()
+    {
+        Assert.True(GameArt.TutorialPages().Count > TutorialManager.AbilityPagesStart);
+    }
+
+    [Fact]
+    public void TheHardModePictureFollowsTheSelectedChapter()
+    {
+        var go = new GameObject("Hard", active: false);
+        var h = go.AddComponent<HardModeTutorial>();
+        h.image = go.AddComponent<Image>();
+        h.sprites = Pages(3);
+        Preference.Instance.SelectedChapter = 2;
+        go.SetActive(true);
+        Assert.Same(h.sprites[2], h.image.sprite);
+        go.SetActive(false);
+        Preference.Instance.SelectedChapter = 7;   // no picture for it: the last one stays
+        go.SetActive(true);
+        Assert.Same(h.sprites[2], h.image.sprite);
+    }
+
+    [Fact]
+    public void TheTitleButtonAppearsWithTheMenuAndOpensTheFirstPage()
+    {
+        using var game = new MenuGame();
+        game.RunSeconds(2.1f);
+        game.Touch();
+        game.RunSeconds(2.1f);
+        var title = MenuGame.Find<FirstSceneEvent>();
+        Assert.True(title.TutorialButton!.activeSelf);
+        var m = TutorialScreen.Ensure();
+        m.idx.Value = 5;
+        game.Click(title.TutorialButton.GetComponent<Button>()!);
+        Assert.True(m.panel!.activeSelf);
+        Assert.Equal(0, m.idx.Value);
+        game.Click(MenuGame.ButtonNamed("Next"));
+        Assert.Equal(1, m.idx.Value);
+    }
+}
