@@ -24,7 +24,7 @@ public static class GameBoot
         ChapterScenes.RegisterAll(runtime);
         runtime.Scenes.Register(FieldScene, BuildField);
         AbilitySettingScene.Register(runtime);
-        TutorialScreen.Install();
+        TutorialScreen.Install(runtime);
         SkillBookScene.Register(runtime);
         ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);

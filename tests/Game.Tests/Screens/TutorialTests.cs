@@ -100,6 +100,30 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheDeckScenesFirstVisitOpensTheDeckPagesOnlyInItsOwnGame()
+    {
+        var otherGame = rt;
+        using var s = new Menus.Deck.DeckScene();
+        try
+        {
+            TutorialScreen.Install(otherGame);
+            PlayerPrefs.SetInt(AbilitySettingEvent.TutorialKey, 0);
+            s.Rt.Scenes.LoadNow(AbilitySettingScene.Name);
+            s.Frames(1);
+            Assert.True(TutorialManager.Instance == null, "another game's hook does nothing here");
+
+            TutorialScreen.Install(s.Rt);
+            PlayerPrefs.SetInt(AbilitySettingEvent.TutorialKey, 0);
+            s.Rt.Scenes.LoadNow(AbilitySettingScene.Name);
+            s.Frames(1);
+            var m = TutorialManager.Instance!;
+            Assert.True(m.panel!.activeSelf);
+            Assert.Equal(TutorialManager.AbilityPagesStart, m.idx.Value);
+        }
+        finally { AbilitySettingEvent.ShowAbilityTutorial = null; }
+    }
+
+    [Fact]
     public void TheTitleButtonAppearsWithTheMenuAndOpensTheFirstPage()
     {
         using var game = new MenuGame();

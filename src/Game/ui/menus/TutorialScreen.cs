@@ -10,8 +10,9 @@ public static class TutorialScreen
     /// <summary>Above every screen, below an open drop-down list.</summary>
     public const int SortingOrder = 20000;
 
-    /// <summary>Lets the deck scene's first visit open the deck pages.</summary>
-    public static void Install() => AbilitySettingEvent.ShowAbilityTutorial = () => Ensure().ShowAbilityTutorial();
+    /// <summary>Lets the deck scene's first visit open the deck pages, for this game only (not a later one in the same process).</summary>
+    public static void Install(Runtime runtime)
+        => AbilitySettingEvent.ShowAbilityTutorial = () => { if (ReferenceEquals(Runtime.Current, runtime)) Ensure().ShowAbilityTutorial(); };
 
     /// <summary>The current manager, or a new one when none has been made yet.</summary>
     public static TutorialManager Ensure() => TutorialManager.Instance ?? Create();
