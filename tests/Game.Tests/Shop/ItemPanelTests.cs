@@ -111,4 +111,20 @@ public class ItemPanelTests
         Assert.Equal(GameManager.UIState.Ingame, run.GM.mUIState);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void ClosingTheScreenWithThePanelOpenReopensItClean()
+    {
+        using var run = new ShopRun();
+        run.Bought(Def(0, "RingOfFire"));
+        var screen = OpenInventory(run);
+        var info = screen.GetComponentInChildren<ItemInformationPanel>(true)!;
+        Slots(screen, "InventoryLayout")[0].button!.onClick.Invoke();
+        Assert.True(info.gameObject.activeSelf);
+        run.GM.GameResume();
+        run.Game.RunSeconds(1.6f);
+        OpenInventory(run);
+        Assert.False(info.gameObject.activeSelf);
+        Assert.Equal(0, info.positiveButton!.onClick.ListenerCount);
+    }
 }

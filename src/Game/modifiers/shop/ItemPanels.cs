@@ -66,10 +66,12 @@ public abstract class ItemSlotPanel : Behaviour
         Refresh();
     }
 
+    // A screen closed with the panel open opens clean next time.
     protected override void OnDisable()
     {
         follows?.Dispose();
         follows = null;
+        if (itemInformationPanel != null) itemInformationPanel.gameObject.SetActive(false);
     }
 
     protected abstract void Follow(ItemManager m);
