@@ -56,16 +56,22 @@ public sealed class StoneBossTests : IDisposable
     public void SixSwingsStartingRightBreakTheStoneWhichKeepsItsSizeOnABigHero()
     {
         var boss = Boss(new Vector3(80, 0, 0));
+        Preference.Instance.SelectedCharacter = "archer";
+        var abilities = new GameObject("Abilities").AddComponent<AbilityManager>();
+        abilities.OnGameStarted();
+        var basic = abilities.getBasicAbility()!;
         a.Hero.CharacterScale = 2;
         BossRoutines.Run(boss.Stonify());
         a.W.Tick();
         Assert.True(Held);
+        Assert.True(basic.stopped); // the abilities wait while the hero is stone
         Assert.Equal(0.5f, ChapterBossArena.Named("RockEffect").Single().transform.localScale.X, 4);
         Stick(KeyCode.LeftArrow); // the first push must go right
         for (int i = 0; i < 5; i++) Stick(i % 2 == 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
         Assert.True(Held);
         Stick(KeyCode.LeftArrow);
         Assert.False(Held);
+        Assert.False(basic.stopped);
         Assert.Empty(ChapterBossArena.Named("RockEffect"));
     }
 
