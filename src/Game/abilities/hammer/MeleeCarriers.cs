@@ -32,7 +32,7 @@ public static class MeleeCarriers
     public static Prefab OrbitHammer(Elemental.Type e) => Register("orbithammer." + e, () =>
     {
         var go = Zone("orbithammer", e, OrbitRadius, Vector2.Zero);
-        Picture(go, GameArt.Hammer(e, 45f), 0.55f, 1f, 21, offset: new Vector2(-2.4f, -2.4f));
+        Picture(go, GameArt.Hammer(e, 45f), 0.8f, 1f, 21, offset: new Vector2(-3.5f, -3.5f));
         return go;
     });
 

@@ -17,12 +17,12 @@ static class WeaponArt
         var side = new Vector2(-along.Y, along.X);
         var head = along * 6.2f;
         p.Glow(head, 3.2f, ArtPalette.ElementColor(e).WithAlpha(0.35f));
-        p.Stick(Vector2.Zero, along * 5.6f, 0.7f, Wood, Ink);
+        p.Stick(Vector2.Zero, along * 5.2f, 0.9f, Wood, Ink);
         var c = Tint(e);
         Vector2[] block =
         {
-            head - side * 2.1f - along * 1.2f, head + side * 2.1f - along * 1.2f,
-            head + side * 2.1f + along * 1.2f, head - side * 2.1f + along * 1.2f,
+            head - side * 2.4f - along * 1.6f, head + side * 2.4f - along * 1.6f,
+            head + side * 2.4f + along * 1.6f, head - side * 2.4f + along * 1.6f,
         };
         p.Shape(block, c, Ink);
         p.Line(head - side * 1.7f, head + side * 1.7f, 0.3f, Color.white.WithAlpha(0.7f));
@@ -53,30 +53,33 @@ static class WeaponArt
         }
     }
 
-    /// <summary>A square of falling petals and thin cuts, tiled to cover the view.</summary>
-    public static void Storm(IPainter p, Elemental.Type e, float half)
+    /// <summary>A sheet of drifting petals and thin cuts, about the size of the view.</summary>
+    public static void Storm(IPainter p, Elemental.Type e, Vector2 half)
     {
         var glow = ArtPalette.ElementColor(e);
-        p.RoundedRect(new Vector2(-half, -half), new Vector2(half * 2, half * 2), 0f, glow.WithAlpha(0.12f));
+        p.RoundedRect(-half, half * 2, 0f, glow.WithAlpha(0.1f));
         var rng = new SeededRandom(97);
         var petal = Color.Hex("#ffb7d0");
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 140; i++)
         {
-            var at = new Vector2(rng.Range(-half, half), rng.Range(-half, half));
-            p.Ellipse(at, new Vector2(0.7f, 0.35f), petal.WithAlpha(0.85f));
+            var at = new Vector2(rng.Range(-half.X, half.X), rng.Range(-half.Y, half.Y));
+            var d = Mathx.FromAngle(rng.Range(0f, 360f));
+            Vector2[] leaf = { at - d * 1.6f, at + new Vector2(-d.Y, d.X) * 0.7f, at + d * 1.6f, at - new Vector2(-d.Y, d.X) * 0.7f };
+            p.Polygon(leaf, petal.WithAlpha(rng.Range(0.6f, 0.95f)));
         }
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 12; i++)
         {
-            var a = new Vector2(rng.Range(-half, half), rng.Range(-half, half));
-            var d = Mathx.FromAngle(rng.Range(0f, 180f)) * rng.Range(2f, half * 0.8f);
-            p.Line(a - d, a + d, 0.15f, Color.white.WithAlpha(0.75f));
+            var a = new Vector2(rng.Range(-half.X, half.X), rng.Range(-half.Y, half.Y));
+            var d = Mathx.FromAngle(rng.Range(0f, 180f)) * rng.Range(4f, 10f);
+            p.Line(a - d, a + d, 0.18f, Color.white.WithAlpha(0.7f));
         }
     }
 }
 
 public static partial class GameArt
 {
-    public const float StormTile = 16f;
+    /// <summary>The petal storm's sheet: a little more than the portrait view, so one sheet covers it.</summary>
+    public static readonly Vector2 StormSheet = new(76f, 132f);
 
     /// <summary>A hammer on its grip, lying along <paramref name="angle"/> degrees (0 = +X).</summary>
     public static Sprite Hammer(Elemental.Type element, float angle = 0f)
@@ -87,7 +90,7 @@ public static partial class GameArt
 
     public static Sprite BladeRack(Elemental.Type element) => Fitted($"art.bladerack.{element}", p => WeaponArt.Rack(p, element));
 
-    /// <summary>One tile of the petal storm, <see cref="StormTile"/> units square, centred.</summary>
+    /// <summary>The petal storm, <see cref="StormSheet"/> in size, centred.</summary>
     public static Sprite PetalStorm(Elemental.Type element)
-        => Make($"art.petalstorm.{element}", new(StormTile, StormTile), p => WeaponArt.Storm(p, element, StormTile / 2));
+        => Make($"art.petalstorm.{element}", StormSheet, p => WeaponArt.Storm(p, element, StormSheet / 2));
 }
