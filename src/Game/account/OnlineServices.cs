@@ -1,60 +1,65 @@
-using System.Globalization;
 using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
-/// <summary>The online side of the game: for now the leaderboard. Callers learn nothing of the result.</summary>
+/// <summary>What a finished run sends online: the endless score. Callers learn nothing of the result.</summary>
 public interface IOnlineServices
 {
     /// <summary>Sends one score to the leaderboard statistic and returns at once.</summary>
     void SubmitScore(int playerScore);
 }
 
-/// <summary>Where the game's online services are reached; by default everything stays on this machine.</summary>
+/// <summary>
+/// Where the game's online services are reached. By default the backend is the one kept on this
+/// machine in the data folder, so nothing needs a server; a host may plug in another, or none
+/// (which plays as without a connection).
+/// </summary>
 public static class OnlineServices
 {
-    public static IOnlineServices Current { get; set; } = new LocalLeaderboard();
-}
+    public static IOnlineServices Current { get; set; } = new LeaderboardScores();
 
-/// <summary>A leaderboard kept in the data folder: the best scores, highest first.</summary>
-public sealed class LocalLeaderboard : IOnlineServices
-{
-    public const string Statistic = "Vorkanth";
-    public const string FileName = "Leaderboard.qsv";
-    public const int Kept = 100;
+    static IGameBackend? chosen;
+    static bool isChosen;
+    static IGameBackend? local;
+    static SaveStore? localFor;
 
-    public void SubmitScore(int playerScore)
+    /// <summary>The backend in use; null means there is no connection.</summary>
+    public static IGameBackend? Backend
     {
-        try
+        get
         {
-            var scores = Load();
-            scores.Add(new LeaderboardEntry { Statistic = Statistic, Value = playerScore, Date = Time.Now.ToString("o", CultureInfo.InvariantCulture) });
-            scores.Sort((a, b) => b.Value.CompareTo(a.Value));
-            if (scores.Count > Kept) scores.RemoveRange(Kept, scores.Count - Kept);
-            if (!SaveStore.Current.Save(Statistic, scores, FileName)) throw new IOException("the leaderboard file could not be written");
-            Log.Debug("Successfully submitted high score");
+            if (isChosen) return chosen;
+            // The local backend follows the data folder (tests and hosts move it).
+            var store = SaveStore.Current;
+            if (local is null || !ReferenceEquals(localFor, store))
+            {
+                local = new OfflineBackend(store.Folder);
+                localFor = store;
+            }
+            return local;
         }
-        catch (Exception e)
+        set
         {
-            Log.Warning("Something went wrong with your API call. Here's some debug information: " + e.Message);
+            chosen = value;
+            isChosen = true;
         }
     }
 
-    /// <summary>The kept scores, highest first; empty when there are none or the file is unreadable.</summary>
-    public List<LeaderboardEntry> Load()
+    /// <summary>Goes back to the backend kept in the data folder.</summary>
+    public static void UseLocalBackend()
     {
-        var store = SaveStore.Current;
-        if (!store.FileExists(FileName)) return new List<LeaderboardEntry>();
-        if (store.TryLoad<List<LeaderboardEntry>>(Statistic, out var list, out var error, FileName)) return list;
-        Log.Warning($"Leaderboard: {error}; starting an empty board");
-        return new List<LeaderboardEntry>();
+        chosen = null;
+        isChosen = false;
+        local = null;
+        localFor = null;
     }
+
+    /// <summary>The connection check: a backend is there and answers.</summary>
+    public static bool IsReachable => Backend is { } b && b.IsReachable;
 }
 
-[Serializable]
-public sealed class LeaderboardEntry
+/// <summary>Sends scores through the signed-in session to the leaderboard statistic.</summary>
+public sealed class LeaderboardScores : IOnlineServices
 {
-    public string Statistic { get; set; } = "";
-    public int Value { get; set; }
-    public string Date { get; set; } = "";
+    public void SubmitScore(int playerScore) => AuthManager.SubmitScore(playerScore);
 }

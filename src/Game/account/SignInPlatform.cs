@@ -1,11 +1,10 @@
-using R3;
 using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
 /// <summary>
-/// The social sign-in the account code talks to. This build has no online service behind it:
-/// it only remembers how it was set up, so the account code can run against it offline.
+/// The social sign-in of the local user. This build has no outside sign-in service: the person at
+/// this machine is vouched for by the game's own backend, which hands out one-time server codes.
 /// </summary>
 public static class SignInPlatform
 {
@@ -22,29 +21,20 @@ public static class SignInPlatform
         if (DebugLogEnabled) Log.Debug("sign-in platform active");
     }
 
-    /// <summary>True once a sign-in has been started in this process (it survives scene loads).</summary>
-    public static bool FirstTouch { get; private set; }
-
-    /// <summary>Set true, notifying every time, whenever a sign-in completes.</summary>
-    public static ReactiveProperty<bool> IsAuthed { get; private set; } = new(false);
-
-    /// <summary>
-    /// Starts the sign-in once per process. There is no backend on this machine, so the player
-    /// counts as signed in at once, as when playing without a connection.
-    /// </summary>
-    public static void SignIn()
+    /// <summary>Signs the local user in; the callback gets whether that worked.</summary>
+    public static void Authenticate(Action<bool> callback)
     {
-        if (FirstTouch) return;
-        FirstTouch = true;
-        if (DebugLogEnabled) Log.Debug("signed in offline");
-        IsAuthed.OnNext(true);
+        bool ok = OnlineServices.Backend is ILocalIdentityProvider;
+        if (DebugLogEnabled) Log.Debug(ok ? "local user signed in" : "no sign-in service");
+        callback(ok);
     }
+
+    /// <summary>A one-time code the backend exchanges for the local user's account; null when there is none.</summary>
+    public static string? GetServerAuthCode()
+        => Configuration is { RequestsServerAuthCode: false } ? null : (OnlineServices.Backend as ILocalIdentityProvider)?.IssueServerAuthCode();
 
     internal static void ResetForTests()
     {
-        FirstTouch = false;
-        IsAuthed.Dispose();
-        IsAuthed = new ReactiveProperty<bool>(false);
         Configuration = null;
         DebugLogEnabled = false;
         IsActive = false;

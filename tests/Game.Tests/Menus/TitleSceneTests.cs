@@ -16,7 +16,7 @@ public class TitleSceneTests
 
         game.RunSeconds(1f);
         game.Touch();
-        Assert.False(SignInPlatform.FirstTouch);
+        Assert.False(AuthManager.Instance!.firstTouch);
         Assert.True(Title.titleImage!.anchoredPosition.Y > TitleScreen.TitleStartY, "the title moves on real time");
 
         game.RunSeconds(1.1f);
@@ -33,7 +33,7 @@ public class TitleSceneTests
         game.RunSeconds(2.1f);
         int loadedBefore = game.Count(GameEvent.PREFERENCE_LOADED);   // the start-up load announces itself too
         game.Touch();
-        Assert.True(SignInPlatform.FirstTouch);
+        Assert.True(AuthManager.Instance!.firstTouch);
         Assert.False(Title.touchScreenText!.activeSelf);
         Assert.False(Title.buttons!.activeSelf, "the menu waits for the pictures to make room");
 
@@ -60,7 +60,7 @@ public class TitleSceneTests
 
         // A second completion in the same sign-in, after the player changed a setting.
         Preference.Instance.BGMVolume = 0.25f;
-        SignInPlatform.IsAuthed.OnNext(true);
+        AuthManager.Instance!.isAuthed.OnNext(true);
         game.Step();
         Assert.Equal(loadedBefore + 1, game.Count(GameEvent.PREFERENCE_LOADED));
         Preference.ResetForTests();
@@ -100,7 +100,7 @@ public class TitleSceneTests
         game.Tap(KeyCode.Escape);
         Assert.True(Title.QuitPanel!.activeSelf);
         Assert.False(game.Runtime.QuitRequested);
-        Assert.False(SignInPlatform.FirstTouch, "the back key is not the first touch");
+        Assert.False(AuthManager.Instance!.firstTouch, "the back key is not the first touch");
 
         game.Click(MenuGame.ButtonNamed("CancelButton"));
         Assert.False(Title.QuitPanel!.activeSelf);

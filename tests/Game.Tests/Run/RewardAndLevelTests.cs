@@ -133,17 +133,4 @@ public class RewardAndLevelTests
     /// <summary>Presses a dialog's button by its order.</summary>
     internal static void Click(PopupPanel dialog, int index)
         => dialog.gameObject.GetComponentsInChildren<PopupButton>()[index].OnButton();
-
-    [Fact]
-    public void TheLocalLeaderboardKeepsScoresInTheDataFolder()
-    {
-        using var saves = new Saves.SaveFixture();
-        var board = new LocalLeaderboard();
-        board.SubmitScore(300);
-        board.SubmitScore(1704);
-        board.SubmitScore(20);
-        Assert.Equal(new[] { 1704, 300, 20 }, new LocalLeaderboard().Load().Select(e => e.Value));
-        Assert.True(saves.Exists(LocalLeaderboard.FileName));
-        Assert.Contains(Log.Entries, e => e.Message.Contains("Successfully submitted high score"));
-    }
 }

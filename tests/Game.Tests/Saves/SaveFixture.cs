@@ -30,6 +30,10 @@ public sealed class SaveFixture : IDisposable
         AchievmentManager.instance = null;
         ApplicationManager.ResetForTests();
         SignInPlatform.ResetForTests();
+        AuthManager.ResetForTests();
+        NimbraAuthService.ResetForTests();
+        // No connection unless a test brings a backend: menus and runs play offline.
+        OnlineServices.Backend = null;
     }
 
     public string PathOf(string file) => Path.Combine(Folder, file);

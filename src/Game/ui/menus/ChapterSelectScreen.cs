@@ -159,5 +159,6 @@ public static class ChapterSelectScreen
         start.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 140), new Vector2(0, -40));
         UiKit.LabelOf(start)!.fontSize = 58;
         ev.startButton = start.gameObject;
+        LeaderboardScreen.AddTo(root, panel.transform);
     }
 }

@@ -37,7 +37,8 @@ public sealed class FirstSceneEvent : Behaviour
 
     protected override void Start()
     {
-        if (SignInPlatform.FirstTouch)
+        var auth = AuthManager.Instance;
+        if (auth == null || auth.firstTouch)
         {
             Show(touchScreenText, false);
             MoveY(titleImage, TitleMenuY, 0, false);
@@ -60,7 +61,7 @@ public sealed class FirstSceneEvent : Behaviour
         }
 
         bool current = true;
-        authWatch = SignInPlatform.IsAuthed.Subscribe(signedIn =>
+        authWatch = auth.isAuthed.Subscribe(signedIn =>
         {
             // The value at subscription is the state so far, not a new sign-in.
             if (current || !signedIn) return;
@@ -75,14 +76,8 @@ public sealed class FirstSceneEvent : Behaviour
 
     protected override void Update()
     {
-        if (MenuKit.BackPressed && QuitPanel != null && !QuitPanel.activeSelf)
-        {
-            QuitPanel.SetActive(true);
-            return;
-        }
-        // The first touch after the intro signs in; touches while time stands still start nothing.
-        if (Input.anyKeyDown && !SignInPlatform.FirstTouch && Time.timeScale == 1f && !MenuKit.BackPressed)
-            SignInPlatform.SignIn();
+        // The first touch after the intro signs in (the sign-in manager watches for it).
+        if (MenuKit.BackPressed && QuitPanel != null && !QuitPanel.activeSelf) QuitPanel.SetActive(true);
     }
 
     protected override void OnDestroy() => authWatch?.Dispose();

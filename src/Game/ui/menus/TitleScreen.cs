@@ -18,6 +18,7 @@ public static class TitleScreen
         chapters ??= GameContent.Current?.Chapters;
         heroes ??= GameContent.Current?.Characters;
         var chapter = SelectedChapter(chapters);
+        AccountSignInScreen.Ensure();
 
         var canvas = UiKit.Screen("TitleScreen", 100);
         var root = canvas.transform;
@@ -35,13 +36,14 @@ public static class TitleScreen
         touch.gameObject.SetActive(false);
         ev.touchScreenText = touch.gameObject;
 
-        GameObject? settings = null, coupon = null, quests = null;
+        GameObject? settings = null, coupon = null, quests = null, account = null;
         ev.buttons = MenuButtons(root, ev, () => settings?.SetActive(true), () => coupon?.SetActive(true), () => quests?.SetActive(true));
-        ev.Users = UserBox(root);
+        ev.Users = UserBox(root, () => account?.SetActive(true));
         // Windows last, so they cover everything else.
         settings = SettingsScreen.Create(root).gameObject;
         coupon = CouponScreen.Create(root).gameObject;
         quests = AchievmentWindow.Create(root).gameObject;
+        account = AccountScreen.Create(root).gameObject;
         ev.QuitPanel = QuitPanel(root, ev);
         ev.buttons.SetActive(false);
         ev.Users.SetActive(false);
@@ -139,9 +141,11 @@ public static class TitleScreen
         return column;
     }
 
-    static GameObject UserBox(Transform root)
+    static GameObject UserBox(Transform root, Action openAccount)
     {
         var box = UiKit.Panel(root, "Users", new Vector2(460, 130), new Vector2(30, 30), UiTheme.Panel.WithAlpha(0.85f));
+        // The player's box opens the account window.
+        box.gameObject.AddComponent<Button>().onClick.AddPersistentListener(openAccount);
         box.rectTransform.Place(new Vector2(0, 0), new Vector2(460, 130), new Vector2(30, 40));
         var face = MenuKit.Picture(box.transform, "Jewel", GameArt.ItemIcon("jewel"), new Vector2(64, 64), new Vector2(30, 52), new Vector2(0, 0));
         face.rectTransform.pivot = Vector2.Zero;

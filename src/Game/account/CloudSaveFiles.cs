@@ -1,0 +1,117 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>
+/// The six save files that have a cloud copy, each under its user-data key. Uploads carry each
+/// file's plain JSON text; a download is checked whole before any file changes, and the files it
+/// replaces are kept beside them and put back if writing fails part-way.
+/// </summary>
+public static class CloudSaveFiles
+{
+    public sealed record Entry(string Key, string FileName, bool Encrypted);
+
+    public static readonly IReadOnlyList<Entry> All =
+    [
+        new(AuthManager._key_chapter, JsonSaveFile.Chapters.FileName, true),
+        new(AuthManager._key_artifact, JsonSaveFile.Artifacts.FileName, true),
+        new(AuthManager._key_character, ProgressWiring.CharacterFile, false),
+        new(AuthManager._key_ability, JsonSaveFile.Ability.FileName, true),
+        new(AuthManager._key_achievment, AchievmentManager.FILENAME, false),
+        new(AuthManager._key_inventory, JsonSaveFile.Inventory.FileName, true),
+    ];
+
+    public static IReadOnlyList<string> Keys { get; } = All.Select(e => e.Key).ToArray();
+
+    /// <summary>The most text one file may hold; far above any real save.</summary>
+    public const int MaxTextLength = 2 * 1024 * 1024;
+
+    /// <summary>Suffix of the copy of a file that a download replaced.</summary>
+    public const string BackupSuffix = ".before-cloud";
+
+    /// <summary>The six files' JSON texts in upload order; false with the reason when one can't be read.</summary>
+    public static bool TryRead(out List<KeyValuePair<string, string>> pairs, out string error)
+    {
+        pairs = new();
+        foreach (var e in All)
+        {
+            try { pairs.Add(new(e.Key, SaveStorage.LoadRaw(e.FileName, e.Encrypted))); }
+            catch (SaveException ex)
+            {
+                error = ex.Message;
+                return false;
+            }
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>A download is usable only when it is exactly the six keys, each a JSON object of a sane size.</summary>
+    public static bool TryCheck(IReadOnlyDictionary<string, string> records, out string error)
+    {
+        foreach (var key in records.Keys)
+            if (!Keys.Contains(key)) { error = $"unexpected record \"{key}\""; return false; }
+        foreach (var e in All)
+        {
+            if (!records.TryGetValue(e.Key, out var text) || text is null) { error = $"{e.Key} is missing"; return false; }
+            if (text.Length > MaxTextLength) { error = $"{e.Key} is too large"; return false; }
+            try
+            {
+                if (JsonNode.Parse(text) is not JsonObject) { error = $"{e.Key} is not a JSON object"; return false; }
+            }
+            catch (JsonException ex)
+            {
+                error = $"{e.Key} is not valid JSON ({ex.Message})";
+                return false;
+            }
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Replaces the six files with checked records. Each file is written whole in one step; the
+    /// old ones are copied aside first and, should any write fail, every file is put back.
+    /// </summary>
+    public static bool TryWrite(IReadOnlyDictionary<string, string> records, out string error)
+    {
+        var store = SaveStore.Current;
+        var before = new Dictionary<string, string?>();
+        foreach (var e in All)
+        {
+            // The stored text as it is on disk (still encrypted), so it goes back byte for byte.
+            string? old = null;
+            if (store.FileExists(e.FileName) && !store.TryLoadRaw(e.FileName, out old, out var readError))
+            {
+                error = $"could not keep {e.FileName}: {readError}";
+                return false;
+            }
+            before[e.FileName] = old;
+            if (old is not null && !store.SaveRaw(e.FileName + BackupSuffix, old))
+            {
+                error = $"could not keep a copy of {e.FileName}";
+                return false;
+            }
+        }
+        foreach (var e in All)
+        {
+            if (SaveStorage.SaveRaw(e.FileName, records[e.Key], e.Encrypted)) continue;
+            Restore(store, before);
+            error = $"could not write {e.FileName}; the local saves were put back";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    static void Restore(SaveStore store, Dictionary<string, string?> before)
+    {
+        foreach (var (file, text) in before)
+        {
+            bool ok = text is null ? store.DeleteFile(file) : store.SaveRaw(file, text);
+            if (!ok) Log.Error($"could not put {file} back; its copy is in {file}{BackupSuffix}");
+        }
+    }
+}
