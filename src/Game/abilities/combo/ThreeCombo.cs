@@ -23,9 +23,8 @@ public class ThreeCombo : Ability
 
     static readonly ComboSwingKind[] CountedKinds = { ComboSwingKind.CutDown, ComboSwingKind.Punch, ComboSwingKind.Slash, ComboSwingKind.Swing };
 
-    static InGameStat? Run => InGameStat.Instance;
-    static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
-    static bool On(Stat option) => option.Value == 1f;
+    static float RunValue(Func<InGameStat, Stat> pick, float fallback) => RunStats.Value(pick, fallback);
+    static bool On(Stat option) => RunStats.On(option);
 
     public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(Elemental.Type.Dark, Elemental.Type.Dark);
 

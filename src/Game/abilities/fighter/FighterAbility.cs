@@ -8,9 +8,9 @@ namespace Vorkanth.Game;
 /// </summary>
 public abstract class FighterAbility : Ability
 {
-    protected static InGameStat? Run => InGameStat.Instance;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
-    protected static bool On(Stat option) => option.Value == 1f;
+    protected static InGameStat? Run => RunStats.Run;
+    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => RunStats.Value(pick, fallback);
+    protected static bool On(Stat option) => RunStats.On(option);
 
     public override void OnAbilityEquiped() { }
     public override void OnAbilityDisabled() { }
