@@ -19,6 +19,8 @@ public static class GameBoot
         BossScenePart.Install();
         PatternScenePart.Install();
         RuleScenePart.Install();
+        RulletScenePart.Install();
+        GimmickScenePart.Install();
         // The title comes first: a plain start opens it; --scene still starts a chapter directly.
         MenuScenes.Register(runtime);
         ChapterScenes.RegisterAll(runtime);

@@ -32,6 +32,7 @@ public sealed class Autopilot : Behaviour
     readonly List<Enemy> near = new();
     readonly List<Collider2D> drops = new();
     InputSystem? input;
+    int swing;
     public bool BossAppeared { get; private set; }
 
     protected override void Awake()
@@ -93,9 +94,13 @@ public sealed class Autopilot : Behaviour
                 }
                 if (best != null) dir = best.transform.position2D - pos;
             }
+            // A hazard that wants its pickups outweighs all but close danger.
+            if (GimmickHints.PickupToFetch(pos) is { } fetch && fetch != pos) dir += Vector2.Normalize(fetch - pos) * 0.3f;
             // Drift home rather than wander off the field.
             if (pos.Length() > HomeRadius) dir += -pos / pos.Length() * 0.05f;
         }
+        // Frozen by the cold: swing the stick left and right to break free.
+        if (GimmickHints.HeroFrozen) dir = new Vector2(++swing / 3 % 2 == 0 ? 1 : -1, 0);
         Press(pending, KeyCode.D, dir.X > 0.0001f && MathF.Abs(dir.X) > MathF.Abs(dir.Y) * 0.4f);
         Press(pending, KeyCode.A, dir.X < -0.0001f && MathF.Abs(dir.X) > MathF.Abs(dir.Y) * 0.4f);
         Press(pending, KeyCode.W, dir.Y > 0.0001f && MathF.Abs(dir.Y) > MathF.Abs(dir.X) * 0.4f);

@@ -4,12 +4,6 @@ using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
 
-/// <summary>A roulette pickup: collecting it starts one roulette draw.</summary>
-public interface IRulletPickup
-{
-    void StartRullet();
-}
-
 /// <summary>
 /// The hero's pickup range: a trigger circle sized by the run's pickup stat. What enters flies to the
 /// hero, re-aiming every 0.3 s while the hero moves, and is collected once within 5 units.
@@ -59,8 +53,9 @@ public sealed class PlayerItemCollider : Behaviour
             case "EnchantStone":
                 DrawIn(go, go.GetComponent<ICollectable>());
                 break;
-            case "Rullet":
-                StartCoroutine(Roulette(go));
+            case RulletItem.Tag:
+                // one draw per roulette, however often it is touched on its way off
+                if (inFlight.Add(go)) StartCoroutine(Roulette(go));
                 break;
         }
     }
@@ -117,10 +112,12 @@ public sealed class PlayerItemCollider : Behaviour
     {
         var screen = GameManager.Instance is { } gm && gm != null && gm.Canvases.Count > 0 ? gm.Canvases[0] : null;
         if (screen != null) pickup.transform.SetParent(screen.transform, true);
-        var manager = pickup.GetComponent<IRulletPickup>();
+        var item = pickup.GetComponent<RulletItem>();
+        var manager = item != null && item.manager != null ? item.manager : null;
         var move = pickup.transform.MoveTo(screen != null ? screen.transform.TransformPoint(new Vector3(10, 10, 0)) : pickup.transform.position, 0.5f)
             .SetEase(Ease.OutQuad).OnComplete(() => Destroy(pickup));
         manager?.StartRullet();
-        yield return new WaitWhile(() => move.IsActive);
+        try { yield return new WaitWhile(() => move.IsActive); }
+        finally { inFlight.Remove(pickup); }
     }
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Vorkanth.Engine;
+
+namespace Vorkanth.Game;
+
+/// <summary>What a player needs to know of the chapter's hazard to get by: the autopilot reads these.</summary>
+public static class GimmickHints
+{
+    /// <summary>The nearest pickup within <paramref name="reach"/> when the hazard's meter calls for one.</summary>
+    public static Vector2? PickupToFetch(Vector2 hero, float reach = 80f)
+    {
+        if (MeterGimmick.Current is not { WantsPickup: true }) return null;
+        Vector2? best = null;
+        float bestD = reach * reach;
+        foreach (var p in EngineObject.FindObjectsOfType<GimmickPickup>())
+        {
+            if (p.Flying || !p.isActiveAndEnabled) continue;
+            float d = Vector2.DistanceSquared(p.transform.position2D, hero);
+            if (d < bestD) { bestD = d; best = p.transform.position2D; }
+        }
+        return best;
+    }
+
+    /// <summary>Whether the cold holds the hero frozen until shaken free.</summary>
+    public static bool HeroFrozen => EngineObject.FindObjectOfType<Chapter3Gimmick>() is { iced: true } g && g != null;
+}
