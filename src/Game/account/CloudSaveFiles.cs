@@ -11,15 +11,16 @@ namespace Vorkanth.Game;
 /// </summary>
 public static class CloudSaveFiles
 {
-    public sealed record Entry(string Key, string FileName, bool Encrypted);
+    /// <param name="Entries">A file of typed entries, which may not exist before its first entry is stored.</param>
+    public sealed record Entry(string Key, string FileName, bool Encrypted, bool Entries = false);
 
     public static readonly IReadOnlyList<Entry> All =
     [
         new(AuthManager._key_chapter, JsonSaveFile.Chapters.FileName, true),
         new(AuthManager._key_artifact, JsonSaveFile.Artifacts.FileName, true),
-        new(AuthManager._key_character, ProgressWiring.CharacterFile, false),
+        new(AuthManager._key_character, ProgressWiring.CharacterFile, false, Entries: true),
         new(AuthManager._key_ability, JsonSaveFile.Ability.FileName, true),
-        new(AuthManager._key_achievment, AchievmentManager.FILENAME, false),
+        new(AuthManager._key_achievment, AchievmentManager.FILENAME, false, Entries: true),
         new(AuthManager._key_inventory, JsonSaveFile.Inventory.FileName, true),
     ];
 
@@ -37,6 +38,12 @@ public static class CloudSaveFiles
         pairs = new();
         foreach (var e in All)
         {
+            // No entries stored yet reads the same as an empty set of entries.
+            if (e.Entries && !SaveStorage.FileExists(e.FileName))
+            {
+                pairs.Add(new(e.Key, "{}"));
+                continue;
+            }
             try { pairs.Add(new(e.Key, SaveStorage.LoadRaw(e.FileName, e.Encrypted))); }
             catch (SaveException ex)
             {

@@ -195,15 +195,17 @@ public sealed partial class OfflineBackend : IGameBackend, ILocalIdentityProvide
     public void GetLeaderboardAroundPlayer(string sessionTicket, string statistic, int maxCount, Action<IReadOnlyList<LeaderboardRow>> onResult, Action<BackendError> onError)
     {
         if (!TrySession(sessionTicket, out var player, onError)) return;
-        if (!TryRanked(statistic, out var ranked, onError, player)) return;
+        if (!TryRanked(statistic, out var ranked, onError)) return;
         int at = ranked.FindIndex(r => r.Player == player);
+        // A player who never scored has no place on the board.
+        if (at < 0) { onResult(Array.Empty<LeaderboardRow>()); return; }
         int count = Math.Max(0, maxCount);
         int start = Math.Max(0, Math.Min(at - (count - 1) / 2, ranked.Count - count));
         onResult(ranked.Skip(start).Take(count).Select(r => r.Row).ToList());
     }
 
-    /// <summary>The board in order; a player who never scored is placed after everyone with 0.</summary>
-    bool TryRanked(string statistic, out List<(LeaderboardRow Row, string Player)> rows, Action<BackendError> onError, string? includePlayer = null)
+    /// <summary>The board in order, highest first; ties go to who reached the score first.</summary>
+    bool TryRanked(string statistic, out List<(LeaderboardRow Row, string Player)> rows, Action<BackendError> onError)
     {
         rows = new();
         if (!StatName().IsMatch(statistic)) { onError(new BackendError(BackendError.InvalidParams, "unknown statistic")); return false; }
@@ -211,8 +213,6 @@ public sealed partial class OfflineBackend : IGameBackend, ILocalIdentityProvide
         var names = accounts.ToDictionary(a => a.PlayerId, a => a.DisplayName ?? "", StringComparer.Ordinal);
         var board = stats.TryGetValue(statistic, out var b) ? b : new List<ScoreRecord>();
         var ordered = board.OrderByDescending(s => s.Value).ThenBy(s => s.Order).ToList();
-        if (includePlayer is not null && !ordered.Any(s => s.PlayerId == includePlayer))
-            ordered.Add(new ScoreRecord { PlayerId = includePlayer });
         for (int i = 0; i < ordered.Count; i++)
         {
             rows.Add((new LeaderboardRow(i, ordered[i].Value, names.GetValueOrDefault(ordered[i].PlayerId, "")), ordered[i].PlayerId));

@@ -42,6 +42,20 @@ sealed class AccountGame : IDisposable
         Menu.RunSeconds(2.1f);
     }
 
+    /// <summary>Signed in at the title as a new account that has agreed and taken a name.</summary>
+    public void SignInNamed(string name = "Rowan")
+    {
+        SignInAtTitle();
+        Auth.Agree();
+        Auth.nicknameInput!.text = name;
+        Auth.UpdateNickname();
+        Assert.False(Auth.nicknameSettingPanel!.activeSelf);
+    }
+
+    /// <summary>The six cloud-copied files as the game reads them (decrypted), by file name.</summary>
+    public static Dictionary<string, string> SaveTexts()
+        => CloudSaveFiles.All.ToDictionary(e => e.FileName, e => SaveStorage.FileExists(e.FileName) ? SaveStorage.LoadRaw(e.FileName, e.Encrypted) : "(none)");
+
     public AccountWindow OpenAccountWindow()
     {
         var w = MenuGame.Find<AccountWindow>();
