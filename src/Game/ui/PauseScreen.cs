@@ -4,7 +4,7 @@ using Vorkanth.Engine.UI;
 
 namespace Vorkanth.Game;
 
-/// <summary>The pause screen: resume, restart the chapter, or give up the run.</summary>
+/// <summary>The pause screen: the run's status page, and resume, restart the chapter, or give up the run.</summary>
 public static class PauseScreen
 {
     public static UICanvas Create(GameManager gm)
@@ -12,19 +12,17 @@ public static class PauseScreen
         var canvas = UiKit.Screen("PauseScreen", 500);
         var root = canvas.transform;
         UiKit.Dimmer(root);
-        var panel = UiKit.Panel(root, "Panel", new Vector2(760, 760), Vector2.Zero);
+        var panel = UiKit.Panel(root, "Panel", new Vector2(1020, 1840), Vector2.Zero);
         var title = UiKit.Text(panel.transform, "Title", RunText.Get("PAUSED", "Paused"), UiTheme.TitleSize);
-        title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 120), new Vector2(0, 40));
+        title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(700, 110), new Vector2(0, 20));
         title.bold = true;
-        var column = UiKit.Node("Buttons", panel.transform);
-        column.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(560, 460), new Vector2(0, 60));
-        var layout = column.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 40;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        var size = new Vector2(560, 120);
-        UiKit.Button(column.transform, "ResumeButton", RunText.Get("RESUME", "Resume"), size, gm.GameResume);
-        UiKit.Button(column.transform, "RestartButton", RunText.Get("RESTART", "Restart"), size, gm.GameRestart, ButtonStyle.Secondary);
-        UiKit.Button(column.transform, "GiveUpButton", RunText.Get("GIVEUP", "Give up"), size, gm.GiveUp, ButtonStyle.Danger);
+        PauseStatusLayout.Create(panel.transform, 140);
+        var row = UiKit.Row(panel.transform, "Buttons", new Vector2(960, 120), Vector2.Zero, 24);
+        row.gameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(960, 120), new Vector2(0, -36));
+        var size = new Vector2(300, 116);
+        UiKit.Button(row.transform, "ResumeButton", RunText.Get("RESUME", "Resume"), size, gm.GameResume);
+        UiKit.Button(row.transform, "RestartButton", RunText.Get("RESTART", "Restart"), size, gm.GameRestart, ButtonStyle.Secondary);
+        UiKit.Button(row.transform, "GiveUpButton", RunText.Get("GIVEUP", "Give up"), size, gm.GiveUp, ButtonStyle.Danger);
         canvas.gameObject.SetActive(false);
         return canvas;
     }
