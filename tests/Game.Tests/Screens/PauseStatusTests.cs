@@ -16,16 +16,22 @@ public sealed class PauseStatusTests : IDisposable
     {
         manager = new GameObject("AbilityManager").AddComponent<AbilityManager>();
         manager.IngameAbilities = new List<Ability>();
-        using (game.Runtime.HoldAwake())
-        {
-            artifacts = new GameObject("ArtifactManager").AddComponent<ArtifactManager>();
-            artifacts.artiffactDB = new ArtifactDatabase();
-        }
+        // The scene may bring its own artifacts when the game's run parts are installed: only ours count.
+        artifacts = EngineObject.FindObjectOfType<ArtifactManager>() ?? MakeArtifactManager();
+        artifacts.Artifacts.Clear();
         items = ItemManager.Instance ?? ItemManager.Create(Array.Empty<ItemSO>());
         game.Step();
     }
 
     public void Dispose() => game.Dispose();
+
+    ArtifactManager MakeArtifactManager()
+    {
+        using var _ = game.Runtime.HoldAwake();
+        var m = new GameObject("ArtifactManager").AddComponent<ArtifactManager>();
+        m.artiffactDB = new ArtifactDatabase();
+        return m;
+    }
 
     GameStatusUI Page => EngineObject.FindObjectOfType<GameStatusUI>(true)!;
 
