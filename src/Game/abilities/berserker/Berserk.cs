@@ -25,7 +25,7 @@ public class Berserk : Ability
 
     public override bool TrigerAbility()
     {
-        StartCoroutine(BerserkTime(WindMath.ScaledDuration(this)));
+        StartCoroutine(BerserkTime(MeleeMath.ScaledDuration(this)));
         WaitForIt = true;
         return true;
     }

@@ -14,43 +14,20 @@ public static class BerserkerCarriers
     public const float WhirlRadius = 9f, CryRadius = 14f;
     const int GroundOrder = 4, SwingOrder = 22, FlyingOrder = 24, ScreenOrder = 900;
 
-    static Prefab Get(string name, Func<GameObject> build) => Prefabs.Get(name) ?? Prefabs.Register(name, build);
+    static Prefab Get(string name, Func<GameObject> build) => ZoneParts.Template(name, build);
 
-    /// <summary>An object on the ability layer with a kinematic body, so its trigger meets moving enemies.</summary>
-    static GameObject Body(string name)
+    static void Look(GameObject parent, Sprite sprite, int order, float scale = 1f, float spin = 0f)
     {
-        var go = new GameObject(name) { layer = GameLayers.Ability, tag = WindCarriers.AbilityTag };
-        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        return go;
-    }
-
-    static CircleCollider2D Trigger(GameObject go, float radius, Vector2 offset = default)
-    {
-        var col = go.AddComponent<CircleCollider2D>();
-        col.isTrigger = true;
-        col.radius = radius;
-        col.offset = offset;
-        return col;
-    }
-
-    static GameObject Look(GameObject parent, Sprite sprite, int order, float scale = 1f, float spin = 0f)
-    {
-        var look = new GameObject("look");
-        look.transform.SetParent(parent.transform, false);
-        look.transform.localScale = Vector3.One * scale;
-        var r = look.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        if (spin != 0f) look.AddComponent<WindSpin>().DegreesPerSecond = spin;
-        return look;
+        var look = ZoneParts.Look(parent, sprite, order, scale);
+        if (spin != 0f) look.gameObject.AddComponent<WindSpin>().DegreesPerSecond = spin;
     }
 
     /// <summary>The basic swing: a one-hit crescent on its +X side, its pivot at the hero's side.</summary>
     public static Prefab Swing(Elemental.Type e) => Get("carrier.berserker.swing." + e, () =>
     {
-        var go = Body("carrier.berserker.swing." + e);
+        var go = ZoneParts.Body("carrier.berserker.swing." + e);
         go.transform.localScale = new Vector3(SwingSize, SwingSize, 1f);
-        Trigger(go, SwingReach / 2f, new Vector2(SwingReach / 2f, 0f));
+        ZoneParts.Trigger(go, SwingReach / 2f, new Vector2(SwingReach / 2f, 0f));
         Look(go, GameArt.Slash(e), SwingOrder);
         go.AddComponent<Remainer>().DamageType = e;
         return go;
@@ -59,8 +36,8 @@ public static class BerserkerCarriers
     /// <summary>A thrown axe: a straight shot that tumbles as it flies.</summary>
     public static Prefab Axe(Elemental.Type e) => Get("carrier.berserker.axe." + e, () =>
     {
-        var go = Body("carrier.berserker.axe." + e);
-        Trigger(go, AxeRadius);
+        var go = ZoneParts.Body("carrier.berserker.axe." + e);
+        ZoneParts.Trigger(go, AxeRadius);
         Look(go, GameArt.ThrownAxe(e), FlyingOrder, spin: -900f);
         go.AddComponent<Projectile>().DamageType = e;
         return go;
@@ -69,8 +46,8 @@ public static class BerserkerCarriers
     /// <summary>The spinning area round the hero; the ability turns its ticks on.</summary>
     public static Prefab Whirl(Elemental.Type e) => Get("carrier.berserker.whirl." + e, () =>
     {
-        var go = Body("carrier.berserker.whirl." + e);
-        Trigger(go, WhirlRadius);
+        var go = ZoneParts.Body("carrier.berserker.whirl." + e);
+        ZoneParts.Trigger(go, WhirlRadius);
         Look(go, GameArt.Whirl(e), GroundOrder, WhirlRadius / GameArt.WhirlRadius, spin: 600f);
         go.AddComponent<Remainer>().DamageType = e;
         return go;
@@ -85,8 +62,8 @@ public static class BerserkerCarriers
 
     static Prefab Weapon(string kind, Sprite sprite, Elemental.Type e) => Get($"carrier.berserker.weapon.{kind}.{e}", () =>
     {
-        var go = Body($"carrier.berserker.weapon.{kind}.{e}");
-        Trigger(go, WeaponRadius);
+        var go = ZoneParts.Body($"carrier.berserker.weapon.{kind}.{e}");
+        ZoneParts.Trigger(go, WeaponRadius);
         Look(go, sprite, FlyingOrder);
         go.AddComponent<Remainer>().DamageType = e;
         return go;
@@ -106,7 +83,7 @@ public static class BerserkerCarriers
     public static Prefab Blow => Get("carrier.berserker.blow", () =>
     {
         var go = new GameObject("carrier.berserker.blow") { layer = GameLayers.Ability };
-        Trigger(go, 2f);
+        ZoneParts.Trigger(go, 2f);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = GameArt.Impact();
         r.sortingOrder = FlyingOrder;
@@ -116,8 +93,8 @@ public static class BerserkerCarriers
     /// <summary>The war cry round the hero: it hurts nothing itself, it marks who stands inside.</summary>
     public static Prefab Cry(Elemental.Type e) => Get("carrier.berserker.cry." + e, () =>
     {
-        var go = Body("carrier.berserker.cry." + e);
-        Trigger(go, CryRadius);
+        var go = ZoneParts.Body("carrier.berserker.cry." + e);
+        ZoneParts.Trigger(go, CryRadius);
         Look(go, GameArt.WarCry(), GroundOrder, CryRadius / GameArt.CryRadius);
         go.AddComponent<Remainer>().DamageType = e;
         go.AddComponent<ZoneMembers>();

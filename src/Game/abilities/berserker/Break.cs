@@ -29,10 +29,10 @@ public class Break : Ability
 
     public override bool TrigerAbility()
     {
-        float lasts = WindMath.ScaledDuration(this);
+        float lasts = MeleeMath.ScaledDuration(this);
         CoverView(lasts);
-        float damage = BerserkerMath.FireDamage(this);
-        var element = WindMath.Element(this);
+        float damage = MeleeMath.FireDamage(this);
+        var element = MeleeMath.Element(this);
         foreach (var enemy in Field())
         {
             if (enemy == null || !enemy.gameObject.activeInHierarchy) continue;

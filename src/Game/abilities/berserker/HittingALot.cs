@@ -20,7 +20,7 @@ public class HittingALot : Ability
     public override bool TrigerAbility()
     {
         // The run's target bonus doesn't widen this one.
-        var targets = AbilityTargets.FindNearestEnemy(HeroPosition, WindMath.SearchRange(this), (int)NumOfTargets.Value);
+        var targets = AbilityTargets.FindNearestEnemy(HeroPosition, MeleeMath.SearchRange(this), (int)NumOfTargets.Value);
         if (targets.Count == 0) return false;
         StartCoroutine(TakeDamage(targets));
         return true;
@@ -44,11 +44,11 @@ public class HittingALot : Ability
         if (AbilityPrefab is not null)
         {
             var mark = AbilityPrefab.Create(target.transform.position, Rng.Range(0f, 360f));
-            mark.transform.localScale *= BerserkerMath.HeroScale(player);
+            mark.transform.localScale *= MeleeHero.Scale(player);
             if (mark.GetComponent<Collider2D>() is { } col) col.enabled = false;
             Destroy(mark, MarkLife);
         }
-        var damage = BerserkerMath.FireDamage(this);
+        var damage = MeleeMath.FireDamage(this);
         if (target.GetComponent<Enemy>() is { } enemy) enemy.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
         else if (target.GetComponent<IAbilityTarget>() is { } other) other.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
     }

@@ -30,9 +30,9 @@ public class Slash : Ability, IComboSwing
     public override bool TrigerAbility()
     {
         var from = HeroPosition;
-        var near = AbilityTargets.FindNearestEnemy(from, WindMath.SearchRange(this), 1);
-        float s = BerserkerMath.FacingSign(player);
-        dir = near.Count > 0 && near[0] != null ? WindMath.Toward(from, near[0].transform.position) : new Vector3(s, 0f, 0f);
+        var near = AbilityTargets.FindNearestEnemy(from, MeleeMath.SearchRange(this), 1);
+        float s = MeleeHero.Facing(player);
+        dir = near.Count > 0 && near[0] != null ? MeleeMath.Toward(from, near[0].transform.position) : new Vector3(s, 0f, 0f);
         Swing();
         this.CountSwing();
         return true;
@@ -40,18 +40,12 @@ public class Slash : Ability, IComboSwing
 
     void Swing()
     {
-        // The anchor never mirrors, so the swing is placed and turned by the direction alone.
-        var zone = BerserkerMath.Spawn(this, AbilityPrefab, HeroPosition, BerserkerMath.Anchor(player), active: false);
+        // Worn on the node that never mirrors: a swing keeps its side if the hero turns mid-swing.
+        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Unmirrored(player), dir, MeleeMath.SizeFactor(this));
         if (zone is null) return;
-        var t = zone.transform;
-        t.localPosition = new Vector3(dir.X, dir.Y, 0f);
-        t.localRotationZ = BerserkerMath.Angle(dir);
-        var k = WindMath.SizeFactor(this);
-        t.localScale = new Vector3(t.localScale.X * k, t.localScale.Y * k, t.localScale.Z);
-        zone.Damage = BerserkerMath.FireDamage(this);
-        zone.Source = this;
+        zone.Damage = MeleeMath.FireDamage(this);
         zone.SetDuration(SwingLife);
-        zone.gameObject.SetActive(true);
+        zone.Light();
     }
 
     public override void OnAbilityDisabled() { }

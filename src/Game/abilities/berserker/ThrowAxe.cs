@@ -18,14 +18,14 @@ public class ThrowAxe : Ability
     public override bool TrigerAbility()
     {
         // Targets are sought within the plain range; the axes then fly the boosted one.
-        var enemies = AbilityTargets.FindNearestEnemy(HeroPosition, Range.Value, WindMath.TargetCount(this));
+        var enemies = AbilityTargets.FindNearestEnemy(HeroPosition, Range.Value, MeleeMath.TargetCount(this));
         StartCoroutine(RepeaterShot(enemies));
         return true;
     }
 
     public IEnumerator RepeaterShot(List<GameObject> enemies)
     {
-        for (int j = 0; j < NumOfBullets.Value + (int)BerserkerMath.BulletBonus; j++)
+        for (int j = 0; j < NumOfBullets.Value + (int)MeleeMath.BulletBonus; j++)
         {
             foreach (var enemy in enemies) Throw(enemy);
             yield return new WaitForSeconds(RepeatFrequency.Value);
@@ -39,17 +39,17 @@ public class ThrowAxe : Ability
         // A slain target is still aimed at where its object was left.
         var d = enemy.transform.position - from;
         var go = AbilityPrefab.Create(from, 0f);
-        if (go.GetComponent<Rigidbody2D>() is { } body) body.rotation = BerserkerMath.Angle(d);
+        if (go.GetComponent<Rigidbody2D>() is { } body) body.rotation = MeleeMath.Angle(d);
         var p = go.GetComponent<Projectile>();
         if (p is null) { Destroy(go); return; }
         float len = d.Length();
         p.Direction = len > 0.00001f ? new System.Numerics.Vector2(d.X / len, d.Y / len) : System.Numerics.Vector2.Zero;
-        go.transform.localScale *= WindMath.SizeFactor(this);
-        p.damage = BerserkerMath.FireDamage(this);
+        go.transform.localScale *= MeleeMath.SizeFactor(this);
+        p.damage = MeleeMath.FireDamage(this);
         p.Pierce.Value = Pierce.Value;
-        p.speed = WindMath.ProjectileSpeed(this);
+        p.speed = MeleeMath.ProjectileSpeed(this);
         p.Source = this;
-        p.range = WindMath.SearchRange(this);
+        p.range = MeleeMath.SearchRange(this);
     }
 
     public override void OnAbilityDisabled() { }

@@ -26,13 +26,13 @@ public class Warcy : Ability
 
     public override bool TrigerAbility()
     {
-        var zone = BerserkerMath.Spawn(this, AbilityPrefab, HeroPosition, BerserkerMath.Anchor(player), active: false);
+        var zone = MeleeZones.Spawn(this, AbilityPrefab, HeroPosition, MeleeHero.Unmirrored(player), active: false);
         if (zone is null) return true;
         var area = zone.gameObject;
-        area.transform.localScale *= WindMath.SizeFactor(this) / BerserkerMath.HeroScale(player);
+        area.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
         // A lasting cry never ends, and holds the firing loop for the rest of the run.
         if (Remain.Value != 0f) WaitForIt = true;
-        else zone.SetDuration(WindMath.ScaledDuration(this));
+        else zone.SetDuration(MeleeMath.ScaledDuration(this));
         area.SetActive(true);
         var members = area.GetComponent<ZoneMembers>();
         zone.OnEnemyTriggerEnter = c => { members?.Entered(c); Weaken(c); };
@@ -44,7 +44,7 @@ public class Warcy : Ability
 
     void Weaken(Collider2D other)
     {
-        var e = WindMath.EnemyOf(other);
+        var e = MeleeHits.EnemyOf(other);
         if (e == null) return;
         e!.AddBuff(BuffManager.Type.DEFENSEDOWN, 0f, Lasting, this);
         if (Slow.Value == 1f) e.AddBuff(BuffManager.Type.FROZEN, 0f, Lasting, this);
@@ -54,7 +54,7 @@ public class Warcy : Ability
 
     void Restore(Collider2D other)
     {
-        var e = WindMath.EnemyOf(other);
+        var e = MeleeHits.EnemyOf(other);
         if (e == null || e!.buffManager == null) return;
         var buffs = e.buffManager!;
         buffs.RemoveBuff(BuffManager.Type.DEFENSEDOWN);

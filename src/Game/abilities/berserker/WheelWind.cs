@@ -32,13 +32,13 @@ public class WheelWind : Ability
 
     public override bool TrigerAbility()
     {
-        var zone = BerserkerMath.Spawn(this, AbilityPrefab, HeroPosition, BerserkerMath.Anchor(player), active: false);
+        var zone = MeleeZones.Spawn(this, AbilityPrefab, HeroPosition, MeleeHero.Unmirrored(player), active: false);
         if (zone is null) return true;
         var area = zone.gameObject;
         wheelWind = area;
-        area.transform.localScale *= WindMath.SizeFactor(this) / BerserkerMath.HeroScale(player);
-        zone.Damage = BerserkerMath.EarthDamage(this);
-        zone.SetDuration(WindMath.ScaledDuration(this));
+        area.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
+        zone.Damage = MeleeMath.EarthDamage(this);
+        zone.SetDuration(MeleeMath.ScaledDuration(this));
         zone.Source = this;
         zone.TickTime = SpinTick;
         zone.isTickDamage = true;
@@ -55,7 +55,7 @@ public class WheelWind : Ability
         if (On(Defense) && run != null) run!.PlayerDefense.AddModifier(new StatModifier(DefenseBonus, StatModType.Flat, this));
         while (area != null)
         {
-            int n = WindMath.TargetCount(this);
+            int n = MeleeMath.TargetCount(this);
             for (int i = 0; i < n; i++)
             {
                 ServeOne();
@@ -71,16 +71,16 @@ public class WheelWind : Ability
     {
         if (serveWeapon.Count == 0) return;
         var template = serveWeapon[Rng.Range(0, serveWeapon.Count)];
-        float dist = Rng.Range(MinThrow, WindMath.SearchRange(this));
+        float dist = Rng.Range(MinThrow, MeleeMath.SearchRange(this));
         var r = Rng.InsideUnitCircle;
         var h = HeroPosition;
-        var zone = BerserkerMath.Spawn(this, template, h);
+        var zone = MeleeZones.Spawn(this, template, h);
         if (zone is null) return;
         var weapon = zone.gameObject;
-        weapon.transform.localScale *= WindMath.SizeFactor(this);
-        zone.Damage = BerserkerMath.FireDamage(this);
+        weapon.transform.localScale *= MeleeMath.SizeFactor(this);
+        zone.Damage = MeleeMath.FireDamage(this);
         zone.Source = this;
-        zone.DamageType = WindMath.Element(this);
+        zone.DamageType = MeleeMath.Element(this);
         if (On(Debuff)) zone.OnEnemyTriggerEnter = Stun;
 
         var p1 = new Vector3(h.X + dist * r.X, h.Y + dist * r.Y, h.Z);
@@ -93,7 +93,7 @@ public class WheelWind : Ability
             .SetLink(weapon);
     }
 
-    void Stun(Collider2D other) => WindMath.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, this);
+    void Stun(Collider2D other) => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, this);
 
     public override void OnAbilityDisabled() { }
 

@@ -12,7 +12,7 @@ namespace Vorkanth.Game;
 public class ThreeCombo : Ability
 {
     public const int SwingsPerCombo = 3;
-    public const float KnockbackDistance = 20f, KnockbackTime = 1f, SideTurn = 45f;
+    public const float KnockbackDistance = MeleeHits.KnockbackDistance, KnockbackTime = MeleeHits.KnockbackTime, SideTurn = 45f;
 
     public Stat Half = new();
     public Stat Knockback = new();
@@ -23,8 +23,7 @@ public class ThreeCombo : Ability
 
     static readonly ComboSwingKind[] CountedKinds = { ComboSwingKind.CutDown, ComboSwingKind.Punch, ComboSwingKind.Slash, ComboSwingKind.Swing };
 
-    static float RunValue(Func<InGameStat, Stat> pick, float fallback) => RunStats.Value(pick, fallback);
-    static bool On(Stat option) => RunStats.On(option);
+    static bool On(Stat option) => MeleeMath.On(option);
 
     public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(Elemental.Type.Dark, Elemental.Type.Dark);
 
@@ -33,7 +32,7 @@ public class ThreeCombo : Ability
         if (AbilitySound.Length == 0) AbilitySound = "shot_bolt";
     }
 
-    public float Reach => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
+    public float Reach => MeleeMath.SearchRange(this);
 
     public override void OnAbilityEquiped()
     {
@@ -79,13 +78,13 @@ public class ThreeCombo : Ability
         return true;
     }
 
-    public int Volleys => (int)NumOfBullets.Value + (int)RunValue(s => s.AbilityNumOfBulletBonus, 0f);
+    public int Volleys => MeleeMath.BulletCount(this);
 
     IEnumerator Finisher(Vector3 offset)
     {
         int volleys = Volleys;
         if (volleys < 1) { ComboCount = 0; yield break; }
-        var push = Unit(offset);
+        var push = MeleeMath.Unit(offset);
         for (int i = 0; i < volleys; i++)
         {
             Shoot(offset, push);
@@ -99,12 +98,6 @@ public class ThreeCombo : Ability
         ComboCount = 0;
     }
 
-    static Vector3 Unit(Vector3 v)
-    {
-        float len = v.Length();
-        return len > 0.00001f ? v / len : Vector3.Zero;
-    }
-
     static Vector3 Turn(Vector3 v, float degrees)
     {
         float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
@@ -115,25 +108,18 @@ public class ThreeCombo : Ability
     {
         if (AbilityPrefab is null) return;
         var go = AbilityPrefab.Create(HeroPosition, 0f);
-        float angle = MathF.Atan2(aim.Y, aim.X) * 180f / MathF.PI;
+        float angle = MeleeMath.Angle(aim);
         if (go.GetComponent<Rigidbody2D>() is { } body) body.rotation = angle;
         else go.transform.rotationZ = angle;
         var p = go.GetComponent<Projectile>();
         if (p is null) return;
-        float len = new Vector2(aim.X, aim.Y).Length();
-        p.Direction = len > 0.00001f ? new Vector2(aim.X / len, aim.Y / len) : Vector2.Zero;
-        go.transform.localScale *= Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
-        p.damage = Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.DarkAbilityDamageScale, 1f);
-        p.speed = ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
+        p.Direction = MeleeMath.Unit(new Vector2(aim.X, aim.Y));
+        go.transform.localScale *= MeleeMath.SizeFactor(this);
+        p.damage = MeleeMath.DarkDamage(this);
+        p.speed = MeleeMath.ProjectileSpeed(this);
         p.range = Reach;
         p.Pierce.Value = Pierce.Value;
-        if (On(Knockback)) p.hitEffect = other => PushBack(other, push);
+        if (On(Knockback)) p.hitEffect = other => MeleeHits.Push(other, push);
         p.Source = this;
-    }
-
-    static void PushBack(Collider2D other, Vector3 push)
-    {
-        var enemy = other.GetComponent<Enemy>() ?? other.GetComponentInParent<Enemy>();
-        if (enemy != null) enemy!.TakeKnockback(push, KnockbackDistance, KnockbackTime);
     }
 }

@@ -10,21 +10,21 @@ public abstract class DefenderAbility : Ability
 {
     public const float DefenseUp = 0.3f;
 
-    protected static InGameStat? Run => RunStats.Run;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => RunStats.Value(pick, fallback);
-    protected static bool On(Stat option) => RunStats.On(option);
+    protected static InGameStat? Run => MeleeMath.Run;
+    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => MeleeMath.RunValue(pick, fallback);
+    protected static bool On(Stat option) => MeleeMath.On(option);
 
     public override void OnAbilityEquiped() { }
     public override void OnAbilityDisabled() { }
 
     /// <summary>R: the range with the run's bonus.</summary>
-    public float Reach => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
+    public float Reach => MeleeMath.SearchRange(this);
     /// <summary>D: the duration with the run's bonus.</summary>
-    public float Lifetime => Duration.Value * RunValue(s => s.AbilityDurationBonus, 1f);
+    public float Lifetime => MeleeMath.ScaledDuration(this);
     /// <summary>S: the size factor with the run's bonus.</summary>
-    public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
-    public float ZoneDamage => Damage.Value * RunValue(s => s.AbilityDamageScale, 1f);
-    protected float HeroScale => WarriorZones.HeroScale(player);
+    public float SizeFactor => MeleeMath.SizeFactor(this);
+    public float ZoneDamage => MeleeMath.PlainDamage(this);
+    protected float HeroScale => MeleeHero.Scale(player);
 
     protected void AddDefense() => Run?.PlayerDefense.AddModifier(new StatModifier(DefenseUp, StatModType.Flat, this));
     protected void RemoveDefense() => Run?.PlayerDefense.RemoveAllModifiersFromSource(this);

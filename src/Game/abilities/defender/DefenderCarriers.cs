@@ -9,7 +9,7 @@ public static class DefenderCarriers
     public const float SmashRadius = 7f, SmashAhead = 5f, SmashLook = 1.5f;
     public const float EclipseRadius = 14f, BarrierRadius = 10f, MassacreRadius = 13f, ShieldRadius = 9f, SwordRadius = 11f;
 
-    public static Prefab Smash() => WarriorZones.Strike("smash", GameArt.Slash(Elemental.Type.Normal), SmashRadius, SmashAhead,
+    public static Prefab Smash() => MeleeZones.Strike("smash", GameArt.Slash(Elemental.Type.Normal), SmashRadius, SmashAhead,
         extra: go => go.transform.Find("look")!.localScale = Vector3.One * SmashLook);
 
     /// <summary>The dark ring: harmless until its burst switches the collider on; "Effect" cues the burst.</summary>
@@ -30,7 +30,7 @@ public static class DefenderCarriers
     public static Prefab HolySword() => Round("holysword", GameArt.HolySword(Elemental.Type.Holy), SwordRadius, 22, lookScale: 1.6f);
 
     static Prefab Round(string id, Sprite sprite, float radius, int order, Action<GameObject>? extra = null, float? lookScale = null)
-        => WarriorZones.Strike(id, sprite, radius, 0f, order, go =>
+        => MeleeZones.Strike(id, sprite, radius, 0f, order, go =>
         {
             go.transform.Find("look")!.localScale = Vector3.One * (lookScale ?? radius / GameArt.ZoneRadius);
             extra?.Invoke(go);

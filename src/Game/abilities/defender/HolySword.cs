@@ -21,11 +21,11 @@ public class HolySword : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        if (WarriorZones.At(this, AbilityPrefab, HeroPosition, SizeFactor) is { } zone)
+        if (MeleeZones.At(this, AbilityPrefab, HeroPosition, SizeFactor) is { } zone)
         {
             zone.Damage = ZoneDamage;
             var status = On(Stun) ? BuffManager.Type.STUN : On(Electric) ? BuffManager.Type.ELECTRICED : (BuffManager.Type?)null;
-            if (status is { } type) zone.OnEnemyTriggerEnter = other => WarriorZones.EnemyOf(other)?.AddBuff(type, 0f, StatusTime, null);
+            if (status is { } type) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(type, 0f, StatusTime, null);
             zone.SetDuration(ZoneLife);
             zone.Light();
         }

@@ -25,7 +25,7 @@ public class Massacre : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        if (WarriorZones.OnHero(this, AbilityPrefab, SizeFactor / HeroScale) is { } zone)
+        if (MeleeZones.OnHero(this, AbilityPrefab, SizeFactor / HeroScale) is { } zone)
             StartCoroutine(Explode(zone.Light()));
         return true;
     }
@@ -42,7 +42,7 @@ public class Massacre : DefenderAbility
 
     void Hit(Collider2D other)
     {
-        var enemy = WarriorZones.EnemyOf(other);
+        var enemy = MeleeHits.EnemyOf(other);
         if (enemy == null) return;
         if (On(Knockback))
         {

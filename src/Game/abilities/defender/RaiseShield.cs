@@ -23,7 +23,7 @@ public class RaiseShield : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        var zone = WarriorZones.OnHero(this, AbilityPrefab, 1f);
+        var zone = MeleeZones.OnHero(this, AbilityPrefab, 1f);
         player?.Heal(Heal.Value);
         AddDefense();
         if (NoCost.Value == 0f) Run?.PlayerMoveSpeed.AddModifier(new StatModifier(SlowDown, StatModType.Percent, this));
@@ -31,7 +31,7 @@ public class RaiseShield : DefenderAbility
         if (zone != null)
         {
             zone.SetDuration(life);
-            if (On(Stun)) zone.OnEnemyTriggerEnter = other => WarriorZones.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, null);
+            if (On(Stun)) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, null);
             zone.Light();
         }
         StartCoroutine(EndAbility(life));

@@ -28,11 +28,11 @@ public class Smash : DefenderAbility, IComboSwing
         var targets = AbilityTargets.FindNearestEnemy(from, Reach, 1);
         if (targets.Count == 0)
         {
-            dir = new Vector3(WarriorZones.SideSign(player), 0, 0);
+            dir = new Vector3(MeleeHero.Facing(player), 0, 0);
             return false;
         }
-        dir = WarriorZones.Aim(from, targets[0].transform.position);
-        if (WarriorZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor) is { } zone)
+        dir = MeleeMath.Toward(from, targets[0].transform.position);
+        if (MeleeZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor) is { } zone)
         {
             zone.Damage = ZoneDamage;
             zone.SetDuration(ZoneLife);

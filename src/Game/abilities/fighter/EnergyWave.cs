@@ -32,7 +32,7 @@ public class EnergyWave : FighterAbility
     {
         var target = NearestEnemy();
         if (target == null) return false;
-        var aim = WarriorZones.Aim(HeroPosition, target!.transform.position);
+        var aim = MeleeMath.Toward(HeroPosition, target!.transform.position);
         Direction = new Vector2(aim.X, aim.Y);
         if (Camerafollow != null) Camerafollow!.transform.ShakeRotation(ShakeTime, ShakeStrength, ShakeVibrato, ShakeRandomness, true);
         var at = HeroPosition + SpawnAhead * aim;

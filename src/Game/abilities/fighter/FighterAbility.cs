@@ -8,17 +8,17 @@ namespace Vorkanth.Game;
 /// </summary>
 public abstract class FighterAbility : Ability
 {
-    protected static InGameStat? Run => RunStats.Run;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => RunStats.Value(pick, fallback);
-    protected static bool On(Stat option) => RunStats.On(option);
+    protected static InGameStat? Run => MeleeMath.Run;
+    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => MeleeMath.RunValue(pick, fallback);
+    protected static bool On(Stat option) => MeleeMath.On(option);
 
     public override void OnAbilityEquiped() { }
     public override void OnAbilityDisabled() { }
 
-    public float Reach => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
-    public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
-    public float ThunderDamage => Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.ThunderAbilityDamageScale, 1f);
-    public float EarthDamage => Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.EarthAbilityDamageScale, 1f);
+    public float Reach => MeleeMath.SearchRange(this);
+    public float SizeFactor => MeleeMath.SizeFactor(this);
+    public float ThunderDamage => MeleeMath.ThunderDamage(this);
+    public float EarthDamage => MeleeMath.EarthDamage(this);
 
     /// <summary>The nearest enemy within reach, or null.</summary>
     protected GameObject? NearestEnemy()
@@ -27,14 +27,14 @@ public abstract class FighterAbility : Ability
         return found.Count > 0 ? found[0] : null;
     }
 
-    /// <summary>The aim at the nearest enemy, or along the hero's own +X side with none.</summary>
+    /// <summary>The aim at the nearest enemy, or toward the side the hero faces with none.</summary>
     protected System.Numerics.Vector3 AimOrSide()
     {
         var target = NearestEnemy();
         return target != null
-            ? WarriorZones.Aim(HeroPosition, target!.transform.position)
-            : new System.Numerics.Vector3(WarriorZones.SideSign(player), 0, 0);
+            ? MeleeMath.Toward(HeroPosition, target!.transform.position)
+            : new System.Numerics.Vector3(MeleeHero.Facing(player), 0, 0);
     }
 
-    protected static void Stunned(Collider2D other, float seconds) => WarriorZones.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, seconds, null);
+    protected static void Stunned(Collider2D other, float seconds) => MeleeHits.AddStatus(other, BuffManager.Type.STUN, 0f, seconds, null);
 }

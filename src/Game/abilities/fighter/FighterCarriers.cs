@@ -12,12 +12,12 @@ public static class FighterCarriers
     public const float SlamRadius = 12f;
     public const string SlamState = "Ground Stomp", QuakeState = GroundStomp.QuakeState;
 
-    public static Prefab Punch() => WarriorZones.Strike("punch", GameArt.Fist(Elemental.Type.Electric), PunchRadius, PunchAhead);
+    public static Prefab Punch() => MeleeZones.Strike("punch", GameArt.Fist(Elemental.Type.Electric), PunchRadius, PunchAhead);
 
-    public static Prefab MultiplePunch() => WarriorZones.Strike("multiplepunch", GameArt.Fist(Elemental.Type.Holy), PunchRadius, PunchAhead);
+    public static Prefab MultiplePunch() => MeleeZones.Strike("multiplepunch", GameArt.Fist(Elemental.Type.Holy), PunchRadius, PunchAhead);
 
     /// <summary>The charge aura: its collider wakes for the dash, its "Fire" cue flares it.</summary>
-    public static Prefab Charge() => WarriorZones.Strike("charge", GameArt.ChargeAura(Elemental.Type.Electric), ChargeRadius, 0f, 24, go =>
+    public static Prefab Charge() => MeleeZones.Strike("charge", GameArt.ChargeAura(Elemental.Type.Electric), ChargeRadius, 0f, 24, go =>
     {
         go.GetComponent<CircleCollider2D>()!.enabled = false;
         go.transform.Find("look")!.localScale = Vector3.One * ChargeLook;
@@ -25,7 +25,7 @@ public static class FighterCarriers
     });
 
     /// <summary>A slam on the ground, played as the stronger quake when trained.</summary>
-    public static Prefab Slam() => WarriorZones.Strike("slam", GameArt.Slam(Elemental.Type.Nature), SlamRadius, 0f, 4, go =>
+    public static Prefab Slam() => MeleeZones.Strike("slam", GameArt.Slam(Elemental.Type.Nature), SlamRadius, 0f, 4, go =>
     {
         go.transform.Find("look")!.localScale = Vector3.One * (SlamRadius / GameArt.ZoneRadius);
         go.AddComponent<Animator>().runtimeAnimatorController = SlamController();
@@ -35,10 +35,9 @@ public static class FighterCarriers
     public static Prefab Beam()
     {
         const string name = "carrier.warrior.beam";
-        return Prefabs.Get(name) ?? Prefabs.Register(name, () =>
+        return ZoneParts.Template(name, () =>
         {
-            var go = new GameObject(name) { layer = GameLayers.Ability, tag = WarriorZones.AbilityTag };
-            go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            var go = ZoneParts.Body(name);
             go.AddComponent<BoxCollider2D>().isTrigger = true;
             var beam = go.AddComponent<EnergyWaveEffect>();
             beam.Tail = Piece(go, "Tail", GameArt.BeamCap(Elemental.Type.Electric), 21);

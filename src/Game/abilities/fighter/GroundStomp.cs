@@ -77,7 +77,7 @@ public class GroundStomp : FighterAbility
     Remainer? Slam(float dx, float facing, float damage)
     {
         var at = HeroPosition + new Vector3(dx, 0, 0);
-        var zone = WarriorZones.At(this, AbilityPrefab, at, 1f);
+        var zone = MeleeZones.At(this, AbilityPrefab, at, 1f);
         if (zone is null) return null;
         if (facing < 0 && zone.transform.Find("look") is { } look)
             look.localScale = look.localScale with { X = -look.localScale.X };

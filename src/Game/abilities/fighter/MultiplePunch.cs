@@ -24,12 +24,12 @@ public class MultiplePunch : FighterAbility
     public override bool TrigerAbility()
     {
         dir = AimOrSide();
-        if (WarriorZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor) is { } zone)
+        if (MeleeZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor) is { } zone)
         {
             zone.Damage = ThunderDamage;
             zone.SetDuration(ZoneLife);
             if (On(Stun)) zone.OnEnemyTriggerEnter = other => Stunned(other, StunTime);
-            else if (On(Electric)) zone.OnEnemyTriggerEnter = other => WarriorZones.EnemyOf(other)?.AddBuff(BuffManager.Type.ELECTRICED, 0f, ShockTime, null);
+            else if (On(Electric)) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.ELECTRICED, 0f, ShockTime, null);
             zone.Light();
             var local = zone.transform.localPosition;
             zone.transform.LocalMoveTo(new Vector3(OutFactor * local.X, OutFactor * local.Y, 0), OutTime);

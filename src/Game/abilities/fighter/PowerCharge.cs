@@ -70,7 +70,7 @@ public class PowerCharge : FighterAbility
             zone.Damage = ThunderDamage;
             zone.Source = this;
             var push = new Vector3(d.X, d.Y, 0);
-            zone.OnEnemyTriggerEnter = other => WarriorZones.EnemyOf(other)?.TakeKnockback(push, reach, PushTime);
+            zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.TakeKnockback(push, reach, PushTime);
         }
         if (charge.GetComponent<Collider2D>() is { } col) col.enabled = true;
         hero.CanManipulation = false;

@@ -28,7 +28,7 @@ public class Punch : FighterAbility, IComboSwing
     public override bool TrigerAbility()
     {
         dir = AimOrSide();
-        if (WarriorZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor, WarriorZones.HeroScale(player)) is { } zone)
+        if (MeleeZones.AimedOnHero(this, AbilityPrefab, dir, SizeFactor, MeleeHero.Scale(player)) is { } zone)
         {
             zone.Damage = ThunderDamage;
             zone.SetDuration(Duration.Value);
@@ -41,5 +41,5 @@ public class Punch : FighterAbility, IComboSwing
     }
 
     // Reads the latest punch's direction when the enemy comes in.
-    void Push(Collider2D other) => WarriorZones.EnemyOf(other)?.TakeKnockback(dir, PushDistance, PushTime);
+    void Push(Collider2D other) => MeleeHits.Push(other, dir, PushDistance, PushTime);
 }

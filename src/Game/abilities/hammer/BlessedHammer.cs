@@ -41,13 +41,13 @@ public class BlessedHammer : Ability
             var go = hammer.Create(at, 0f, ring.transform, active: false);
             go.transform.position = at;
             prePosition = HeroPosition;
-            if (MeleeMath.SetUpZone(go, this, MeleeMath.IceDamage(this)) is { } zone)
+            if (MeleeZones.SetUpZone(go, this, MeleeMath.IceDamage(this)) is { } zone)
             {
                 zone.SetDuration(life);
-                go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeMath.HeroScale(player);
+                go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
                 // one hook per zone: knocking back wins over stunning
-                if (MeleeMath.On(Stun)) zone.OnEnemyTriggerEnter = c => MeleeMath.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
-                if (MeleeMath.On(Knockback)) zone.OnEnemyTriggerEnter = MeleeMath.Knockback;
+                if (MeleeMath.On(Stun)) zone.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
+                if (MeleeMath.On(Knockback)) zone.OnEnemyTriggerEnter = MeleeHits.Knockback;
             }
             go.SetActive(true);
         }

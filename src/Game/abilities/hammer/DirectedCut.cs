@@ -37,7 +37,7 @@ public abstract class DirectedCut : Ability, IComboSwing
     {
         var hero = HeroPosition;
         var found = MeleeMath.Nearest(this, hero, 1);
-        float s = MeleeMath.Facing(player);
+        float s = MeleeHero.Facing(player);
         dir = found.Count == 0 ? new Vector3(s, 0f, 0f) : MeleeMath.Toward(hero, found[0].transform.position);
         SpawnCut(CutDamage);
         AfterCut();
@@ -46,27 +46,14 @@ public abstract class DirectedCut : Ability, IComboSwing
         return true;
     }
 
-    /// <summary>A cut along <see cref="dir"/> on the hero's mirrored side, read with the facing of now.</summary>
+    /// <summary>A cut along <see cref="dir"/> worn on the hero's mirrored side, so it turns with the hero.</summary>
     protected Remainer? SpawnCut(float damage)
     {
-        if (AbilityPrefab is null) return null;
-        float s = MeleeMath.Facing(player);
-        var go = AbilityPrefab.Create(null, null, MeleeMath.Mirrored(player), active: false);
-        var t = go.transform;
-        // The parent mirrors with the facing, so the local x is flipped back by the facing sign.
-        t.localPosition = new Vector3(s * dir.X, dir.Y, 0f);
-        var template = t.localScale;
-        float size = MeleeMath.SizeFactor(this);
-        t.localScale = new Vector3(s * template.X * size, template.Y * size, template.Z);
-        t.rotationZ = MeleeMath.Degrees(dir.Y, dir.X);
-        var zone = MeleeMath.SetUpZone(go, this, damage);
-        if (zone is not null)
-        {
-            zone.SetDuration(CutLife);
-            OnCut(zone);
-        }
-        else Destroy(go, CutLife);
-        go.SetActive(true);
-        return zone;
+        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Mirrored(player), dir, MeleeMath.SizeFactor(this));
+        if (zone is null) return null;
+        zone.Damage = damage;
+        zone.SetDuration(CutLife);
+        OnCut(zone);
+        return zone.Light();
     }
 }

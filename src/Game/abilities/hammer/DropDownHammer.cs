@@ -43,7 +43,7 @@ public class DropDownHammer : Ability
         float n = MeleeMath.TargetTotal(this);
         for (int k = 0; k < n; k++)
         {
-            bool right = MeleeMath.Facing(player) > 0f;
+            bool right = MeleeHero.Facing(player) > 0f;
             Slam(right, landed => FirstLanded(landed, right));
         }
         return true;
@@ -53,10 +53,10 @@ public class DropDownHammer : Ability
     void Slam(bool right, Action<GameObject> landed)
     {
         if (AbilityPrefab is null) return;
-        var go = AbilityPrefab.Create(null, null, MeleeMath.Mirrored(player));
+        var go = AbilityPrefab.Create(null, null, MeleeHero.Mirrored(player));
         var t = go.transform;
         t.localPosition = Vector3.Zero;
-        t.localScale /= MeleeMath.HeroScale(player);
+        t.localScale /= MeleeHero.Scale(player);
         t.LocalMoveTo(SlamPlace, SlamTime);
         // Turns aren't mirrored by the parent, so a left-facing slam turns the other way itself.
         float turn = right ? SlamAngle : -SlamAngle;
@@ -91,7 +91,7 @@ public class DropDownHammer : Ability
         {
             var blow = BlowEffect.Create(place, 0f, null, active: false);
             blow.transform.localScale *= MeleeMath.SizeFactor(this);
-            if (MeleeMath.SetUpZone(blow, this, MeleeMath.IceDamage(this)) is { } zone) zone.SetDuration(AreaLife);
+            if (MeleeZones.SetUpZone(blow, this, MeleeMath.IceDamage(this)) is { } zone) zone.SetDuration(AreaLife);
             else Destroy(blow, AreaLife);
             blow.SetActive(true);
         }
@@ -111,7 +111,7 @@ public class DropDownHammer : Ability
 
     void BombHit(Collider2D c)
     {
-        if (MeleeMath.On(Stun)) MeleeMath.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
-        if (MeleeMath.On(Knockback)) MeleeMath.Knockback(c);
+        if (MeleeMath.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
+        if (MeleeMath.On(Knockback)) MeleeHits.Knockback(c);
     }
 }

@@ -59,7 +59,7 @@ public class HammerBlow : Ability
             p.range = MeleeMath.SearchRange(this);
             p.durationAfter = 0f;
             if (abilitySO is not null) p.DamageType = abilitySO.AbilityElementType;
-            p.hitEffect = c => MeleeMath.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
+            p.hitEffect = c => MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
         }
         go.SetActive(true);
         if (go.GetComponent<Projectile>() is { } shot) shot.Pierce.Value = Pierce.Value;

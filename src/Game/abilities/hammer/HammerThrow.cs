@@ -54,11 +54,11 @@ public class HammerThrow : Ability
     void Throw(Vector3 to, float damage)
     {
         if (AbilityPrefab is null) return;
-        var go = AbilityPrefab.Create(HeroPosition, 0f, MeleeMath.Unmirrored(player), active: false);
+        var go = AbilityPrefab.Create(HeroPosition, 0f, MeleeHero.Unmirrored(player), active: false);
         go.transform.position = HeroPosition;
-        go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeMath.HeroScale(player);
-        if (MeleeMath.SetUpZone(go, this, damage) is { } zone)
-            zone.OnEnemyTriggerEnter = c => { if (MeleeMath.On(Stun)) MeleeMath.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this); };
+        go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
+        if (MeleeZones.SetUpZone(go, this, damage) is { } zone)
+            zone.OnEnemyTriggerEnter = c => { if (MeleeMath.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this); };
         go.SetActive(true);
         go.transform.MoveTo(to, MeleeMath.ScaledDuration(this)).SetEase(Ease.OutQuart).OnComplete(() => StartCoroutine(Turn(go)));
     }

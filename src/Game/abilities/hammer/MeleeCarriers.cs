@@ -9,7 +9,6 @@ namespace Vorkanth.Game;
 /// </summary>
 public static class MeleeCarriers
 {
-    public const string AbilityTag = "Ability";
     public const float CutRadius = 7f, CutReach = 6.5f;
     public const float OrbitRadius = 3f, ThrownRadius = 3.5f, BladeRadius = 1.6f;
     public const float BlowRadius = 8f, BombRadius = 10f;
@@ -109,34 +108,21 @@ public static class MeleeCarriers
         return go;
     });
 
-    static Prefab Register(string kind, Func<GameObject> build)
-    {
-        string name = "carrier.melee." + kind;
-        return Prefabs.Get(name) ?? Prefabs.Register(name, build);
-    }
+    static Prefab Register(string kind, Func<GameObject> build) => ZoneParts.Template("carrier.melee." + kind, build);
 
     static GameObject Zone(string kind, Elemental.Type e, float radius, Vector2 offset)
     {
-        var go = new GameObject("carrier.melee." + kind) { layer = GameLayers.Ability, tag = AbilityTag };
-        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        var col = go.AddComponent<CircleCollider2D>();
-        col.isTrigger = true;
-        col.radius = radius;
-        col.offset = offset;
+        var go = ZoneParts.Body("carrier.melee." + kind);
+        ZoneParts.Trigger(go, radius, offset);
         go.AddComponent<Remainer>().DamageType = e;
         return go;
     }
 
     static void Picture(GameObject parent, Sprite sprite, float scale, float alpha, int order, float rotation = 0f, Vector2 offset = default)
     {
-        var pic = new GameObject("picture");
-        pic.transform.SetParent(parent.transform, false);
-        pic.transform.localPosition = new Vector3(offset.X, offset.Y, 0f);
-        pic.transform.localScale = new Vector3(scale, scale, 1f);
-        pic.transform.localRotationZ = rotation;
-        var r = pic.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
+        var r = ZoneParts.Look(parent, sprite, order, scale, "picture");
+        r.transform.localPosition = new Vector3(offset.X, offset.Y, 0f);
+        r.transform.localRotationZ = rotation;
         r.color = new Color(1f, 1f, 1f, alpha);
-        r.sortingOrder = order;
     }
 }

@@ -34,11 +34,11 @@ public class Blade : Ability
     public override void OnAbilityEquiped()
     {
         if (background != null) Destroy(background);
-        if (Background is not null && MeleeMath.Mirrored(player) is { } at)
+        if (Background is not null && MeleeHero.Mirrored(player) is { } at)
         {
             var rack = Background.Create(null, null, at);
             rack.transform.localPosition = RackPlace;
-            rack.transform.localScale /= MeleeMath.HeroScale(player);
+            rack.transform.localScale /= MeleeHero.Scale(player);
             background = rack;
         }
         StopCoroutine(SummonRoutine);
@@ -84,7 +84,7 @@ public class Blade : Ability
         var go = AbilityPrefab.Create(start, 0f, null, active: false);
         var offset = enemy.transform.position - start;
         go.transform.localScale *= MeleeMath.SizeFactor(this);
-        MeleeMath.SetUpZone(go, this, MeleeMath.DarkDamage(this));
+        MeleeZones.SetUpZone(go, this, MeleeMath.DarkDamage(this));
         go.SetActive(true);
         go.transform.PathTo(WindUpPath(start, new Vector2(offset.X, offset.Y)), WindUpTime, PathKind.CubicBezier, 10)
             .SetLookAhead(LookAhead)

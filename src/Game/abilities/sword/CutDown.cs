@@ -22,7 +22,7 @@ public class CutDown : DirectedCut
 
     protected override void OnCut(Remainer cut)
     {
-        if (MeleeMath.On(Bleeding)) cut.OnEnemyTriggerEnter = c => MeleeMath.AddStatus(c, BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
+        if (MeleeMath.On(Bleeding)) cut.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
     }
 
     protected override void AfterCut()

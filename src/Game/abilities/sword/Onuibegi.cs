@@ -36,10 +36,10 @@ public class Onuibegi : Ability
         var found = MeleeMath.Nearest(this, HeroPosition, MeleeMath.TargetCount(this));
         if (found.Count == 0) return false;
         SetMoving(true);
-        if (StartEffectPrefab is not null && MeleeMath.Unmirrored(player) is { } at)
+        if (StartEffectPrefab is not null && MeleeHero.Unmirrored(player) is { } at)
         {
             var fx = StartEffectPrefab.Create(HeroPosition, 0f, at);
-            fx.transform.localScale /= MeleeMath.HeroScale(player);
+            fx.transform.localScale /= MeleeHero.Scale(player);
             Destroy(fx, EffectLife);
         }
         Hide();
@@ -73,7 +73,7 @@ public class Onuibegi : Ability
         yield return new WaitForSeconds(StrikeDelay);
         GameObject? mark = null;
         if (AbilityPrefab is not null && target != null) mark = AbilityPrefab.Create(target.transform.position, 0f);
-        var enemy = target != null ? MeleeMath.EnemyOf(target.transform) : null;
+        var enemy = target != null ? MeleeHits.EnemyOf(target.transform) : null;
         for (int i = 0; i < RepeatCount.Value; i++)
         {
             if (enemy != null)

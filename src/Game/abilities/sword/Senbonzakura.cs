@@ -62,12 +62,12 @@ public class Senbonzakura : Ability
         for (int i = 0; i < ticks; i++)
         {
             float damage = MeleeMath.DarkDamage(this);
-            foreach (var e in MeleeMath.Field(HeroPosition))
+            foreach (var e in MeleeHits.Field(HeroPosition))
                 if (e != null) e!.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
             yield return new WaitForSeconds(TickTime.Value);
         }
         if (!MeleeMath.On(Bleeding)) yield break;
-        foreach (var e in MeleeMath.Field(HeroPosition))
+        foreach (var e in MeleeHits.Field(HeroPosition))
             if (e != null) e!.AddBuff(BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
     }
 }

@@ -20,20 +20,23 @@ public class FighterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0f, 1f, 0f, 0f)]    // nobody near: along the hero's own +X whichever way it faces
-    [InlineData(true, 0f, 1f, 0f, 0f)]
+    [InlineData(false, 0f, 1f, 0f, 0f)]    // nobody near: to the side the hero faces
+    [InlineData(true, 0f, -1f, 0f, 180f)]
     [InlineData(false, -10f, -1f, 0f, 180f)]
     [InlineData(false, 10f, 1f, 0f, 0f)]
-    public void PunchSitsOneUnitTowardTheEnemyOrTheHerosOwnSide(bool facingLeft, float enemyX, float x, float y, float angle)
+    [InlineData(true, 10f, 1f, 0f, 0f)]    // an enemy in reach wins over the facing
+    public void PunchSitsOneUnitTowardTheEnemyOrTheFacedSide(bool facingLeft, float enemyX, float x, float y, float angle)
     {
         if (facingLeft) FaceLeft();
         if (enemyX != 0) run.Enemy(enemyX, 0);
         var punch = (Punch)run.Basic;
         Assert.True(punch.TrigerAbility());
         var zone = ZoneOf(punch);
-        Assert.Equal(x, zone.transform.localPosition.X, 3);
-        Assert.Equal(y, zone.transform.localPosition.Y, 3);
+        var offset = zone.transform.position - run.HeroAt;
+        Assert.Equal(x, offset.X, 3);
+        Assert.Equal(y, offset.Y, 3);
         Assert.Equal(angle, (zone.transform.rotationZ + 360f) % 360f, 2);
+        Assert.True(zone.transform.lossyScale.X > 0, "the punch is never drawn mirrored");
         Assert.Equal(punch.ThunderDamage, zone.Damage);
     }
 
