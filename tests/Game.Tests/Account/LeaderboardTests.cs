@@ -26,13 +26,15 @@ public class LeaderboardTests
     [Fact]
     public void EndlessScoresReachTheBoardAndEachPlayerKeepsTheirBest()
     {
-        using var game = new AccountGame(prepare: b => AccountGame.OtherPlayer(b, "Thorn", 500));
+        // Names are shown as typed, markup and all.
+        using var game = new AccountGame(prepare: b => AccountGame.OtherPlayer(b, "<sprite=6>", 500));
         game.SignInNamed("Rowan");
         foreach (var score in new[] { 300, 1704, 20 }) OnlineServices.Current.SubmitScore(score);
         Assert.Equal(3, Log.Entries.Count(e => e.Message == "Successfully submitted high score"));
 
         var panel = OpenRanking(game);
-        Assert.Equal([("Rowan", "1704"), ("Thorn", "500")], Rows(panel).Select(r => (r.RankerNickname!.text, r.RankerScore!.text)));
+        Assert.Equal([("Rowan", "1704"), ("<sprite=6>", "500")], Rows(panel).Select(r => (r.RankerNickname!.text, r.RankerScore!.text)));
+        Assert.All(Rows(panel), r => Assert.False(r.RankerNickname!.richText));
         Assert.Equal(("Rowan", "1704"), (panel.myRank!.RankerNickname!.text, panel.myRank.RankerScore!.text));
     }
 

@@ -20,6 +20,7 @@ public static class AccountScreen
             var name = UiKit.Text(panel.transform, "Nickname", "", UiTheme.TitleSize - 6, TextAnchor.MiddleCenter, UiTheme.Text);
             name.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(780, 90), new Vector2(0, 160));
             name.bold = true;
+            name.richText = false;   // player-typed: shown exactly as typed
             name.gameObject.AddComponent<Nickname>().text = name;
             w.NicknameText = name;
             var status = UiKit.Text(panel.transform, "Status", "", UiTheme.SmallSize + 4, TextAnchor.MiddleCenter, UiTheme.TextDim);

@@ -18,6 +18,7 @@ public static class AccountUi
         var input = field.AddComponent<InputField>();
         input.characterLimit = limit;
         input.textComponent = UiKit.Text(field.transform, "Text", "", UiTheme.BodySize);
+        input.textComponent.richText = false;
         input.placeholder = UiKit.Text(field.transform, "Placeholder", hint, UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
         return input;
     }

@@ -78,6 +78,7 @@ public static class LeaderboardScreen
         item.RankNumber.bold = true;
         item.RankerNickname = UiKit.Text(go.transform, "RankerNickname", "", UiTheme.BodySize, TextAnchor.MiddleLeft);
         item.RankerNickname.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 100), new Vector2(160, 0));
+        item.RankerNickname.richText = false;   // player-typed: shown exactly as typed
         item.RankerScore = UiKit.Text(go.transform, "RankerScore", "", UiTheme.BodySize, TextAnchor.MiddleRight, UiTheme.Frame);
         item.RankerScore.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(260, 100), new Vector2(-30, 0));
         item.RankerScore.bold = true;

@@ -152,6 +152,7 @@ public static class TitleScreen
         var info = box.gameObject.AddComponent<TitleUserInfo>();
         info.nickname = UiKit.Text(box.transform, "Nickname", "", UiTheme.SmallSize, TextAnchor.MiddleLeft);
         info.nickname.rectTransform.Place(new Vector2(0, 0), new Vector2(400, 50), new Vector2(30, 6), Vector2.Zero);
+        info.nickname.richText = false;   // the player's own typed name
         info.jewels = UiKit.Text(box.transform, "Jewels", "0", UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.Frame);
         info.jewels.rectTransform.Place(new Vector2(0, 0), new Vector2(320, 64), new Vector2(110, 52), Vector2.Zero);
         info.jewels.bold = true;
