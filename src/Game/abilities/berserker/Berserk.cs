@@ -25,7 +25,7 @@ public class Berserk : Ability
 
     public override bool TrigerAbility()
     {
-        StartCoroutine(BerserkTime(MeleeMath.ScaledDuration(this)));
+        StartCoroutine(BerserkTime(RunNumbers.ScaledDuration(this)));
         WaitForIt = true;
         return true;
     }

@@ -29,10 +29,10 @@ public class Break : Ability
 
     public override bool TrigerAbility()
     {
-        float lasts = MeleeMath.ScaledDuration(this);
+        float lasts = RunNumbers.ScaledDuration(this);
         CoverView(lasts);
-        float damage = MeleeMath.FireDamage(this);
-        var element = MeleeMath.Element(this);
+        float damage = RunNumbers.FireDamage(this);
+        var element = RunNumbers.Element(this, Elemental.Type.Nature);
         foreach (var enemy in Field())
         {
             if (enemy == null || !enemy.gameObject.activeInHierarchy) continue;

@@ -20,7 +20,7 @@ public class HittingALot : Ability
     public override bool TrigerAbility()
     {
         // The run's target bonus doesn't widen this one.
-        var targets = AbilityTargets.FindNearestEnemy(HeroPosition, MeleeMath.SearchRange(this), (int)NumOfTargets.Value);
+        var targets = AbilityTargets.FindNearestEnemy(HeroPosition, RunNumbers.SearchRange(this), (int)NumOfTargets.Value);
         if (targets.Count == 0) return false;
         StartCoroutine(TakeDamage(targets));
         return true;
@@ -48,7 +48,7 @@ public class HittingALot : Ability
             if (mark.GetComponent<Collider2D>() is { } col) col.enabled = false;
             Destroy(mark, MarkLife);
         }
-        var damage = MeleeMath.FireDamage(this);
+        var damage = RunNumbers.FireDamage(this);
         if (target.GetComponent<Enemy>() is { } enemy) enemy.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
         else if (target.GetComponent<IAbilityTarget>() is { } other) other.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
     }

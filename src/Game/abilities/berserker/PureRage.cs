@@ -57,7 +57,7 @@ public class PureRage : Ability
     public void TakeKnockback(object? sender)
     {
         if (sender is not GameObject go || go == null) return;
-        var enemy = MeleeHits.EnemyOf(go.transform);
+        var enemy = AbilityContacts.EnemyOf(go.transform);
         if (enemy == null) return;
         var v = enemy!.Body != null ? enemy.Body!.velocity : Vector2.Zero;
         float len = v.Length();

@@ -30,7 +30,7 @@ public class Slash : Ability, IComboSwing
     public override bool TrigerAbility()
     {
         var from = HeroPosition;
-        var near = AbilityTargets.FindNearestEnemy(from, MeleeMath.SearchRange(this), 1);
+        var near = AbilityTargets.FindNearestEnemy(from, RunNumbers.SearchRange(this), 1);
         float s = MeleeHero.Facing(player);
         dir = near.Count > 0 && near[0] != null ? MeleeMath.Toward(from, near[0].transform.position) : new Vector3(s, 0f, 0f);
         Swing();
@@ -41,9 +41,9 @@ public class Slash : Ability, IComboSwing
     void Swing()
     {
         // Worn on the node that never mirrors: a swing keeps its side if the hero turns mid-swing.
-        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Unmirrored(player), dir, MeleeMath.SizeFactor(this));
+        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Unmirrored(player), dir, RunNumbers.SizeFactor(this));
         if (zone is null) return;
-        zone.Damage = MeleeMath.FireDamage(this);
+        zone.Damage = RunNumbers.FireDamage(this);
         zone.SetDuration(SwingLife);
         zone.Light();
     }

@@ -18,14 +18,14 @@ public class ThrowAxe : Ability
     public override bool TrigerAbility()
     {
         // Targets are sought within the plain range; the axes then fly the boosted one.
-        var enemies = AbilityTargets.FindNearestEnemy(HeroPosition, Range.Value, MeleeMath.TargetCount(this));
+        var enemies = AbilityTargets.FindNearestEnemy(HeroPosition, Range.Value, RunNumbers.TargetCount(this));
         StartCoroutine(RepeaterShot(enemies));
         return true;
     }
 
     public IEnumerator RepeaterShot(List<GameObject> enemies)
     {
-        for (int j = 0; j < NumOfBullets.Value + (int)MeleeMath.BulletBonus; j++)
+        for (int j = 0; j < NumOfBullets.Value + (int)RunNumbers.BulletBonus; j++)
         {
             foreach (var enemy in enemies) Throw(enemy);
             yield return new WaitForSeconds(RepeatFrequency.Value);
@@ -44,12 +44,12 @@ public class ThrowAxe : Ability
         if (p is null) { Destroy(go); return; }
         float len = d.Length();
         p.Direction = len > 0.00001f ? new System.Numerics.Vector2(d.X / len, d.Y / len) : System.Numerics.Vector2.Zero;
-        go.transform.localScale *= MeleeMath.SizeFactor(this);
-        p.damage = MeleeMath.FireDamage(this);
+        go.transform.localScale *= RunNumbers.SizeFactor(this);
+        p.damage = RunNumbers.FireDamage(this);
         p.Pierce.Value = Pierce.Value;
-        p.speed = MeleeMath.ProjectileSpeed(this);
+        p.speed = RunNumbers.ProjectileSpeed(this);
         p.Source = this;
-        p.range = MeleeMath.SearchRange(this);
+        p.range = RunNumbers.SearchRange(this);
     }
 
     public override void OnAbilityDisabled() { }

@@ -29,10 +29,10 @@ public class Warcy : Ability
         var zone = MeleeZones.Spawn(this, AbilityPrefab, HeroPosition, MeleeHero.Unmirrored(player), active: false);
         if (zone is null) return true;
         var area = zone.gameObject;
-        area.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
+        area.transform.localScale *= RunNumbers.SizeFactor(this) / MeleeHero.Scale(player);
         // A lasting cry never ends, and holds the firing loop for the rest of the run.
         if (Remain.Value != 0f) WaitForIt = true;
-        else zone.SetDuration(MeleeMath.ScaledDuration(this));
+        else zone.SetDuration(RunNumbers.ScaledDuration(this));
         area.SetActive(true);
         var members = area.GetComponent<ZoneMembers>();
         zone.OnEnemyTriggerEnter = c => { members?.Entered(c); Weaken(c); };
@@ -44,7 +44,7 @@ public class Warcy : Ability
 
     void Weaken(Collider2D other)
     {
-        var e = MeleeHits.EnemyOf(other);
+        var e = AbilityContacts.EnemyOf(other);
         if (e == null) return;
         e!.AddBuff(BuffManager.Type.DEFENSEDOWN, 0f, Lasting, this);
         if (Slow.Value == 1f) e.AddBuff(BuffManager.Type.FROZEN, 0f, Lasting, this);
@@ -54,7 +54,7 @@ public class Warcy : Ability
 
     void Restore(Collider2D other)
     {
-        var e = MeleeHits.EnemyOf(other);
+        var e = AbilityContacts.EnemyOf(other);
         if (e == null || e!.buffManager == null) return;
         var buffs = e.buffManager!;
         buffs.RemoveBuff(BuffManager.Type.DEFENSEDOWN);

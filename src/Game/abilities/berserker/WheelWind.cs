@@ -36,9 +36,9 @@ public class WheelWind : Ability
         if (zone is null) return true;
         var area = zone.gameObject;
         wheelWind = area;
-        area.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
-        zone.Damage = MeleeMath.EarthDamage(this);
-        zone.SetDuration(MeleeMath.ScaledDuration(this));
+        area.transform.localScale *= RunNumbers.SizeFactor(this) / MeleeHero.Scale(player);
+        zone.Damage = RunNumbers.EarthDamage(this);
+        zone.SetDuration(RunNumbers.ScaledDuration(this));
         zone.Source = this;
         zone.TickTime = SpinTick;
         zone.isTickDamage = true;
@@ -55,7 +55,7 @@ public class WheelWind : Ability
         if (On(Defense) && run != null) run!.PlayerDefense.AddModifier(new StatModifier(DefenseBonus, StatModType.Flat, this));
         while (area != null)
         {
-            int n = MeleeMath.TargetCount(this);
+            int n = RunNumbers.TargetCount(this);
             for (int i = 0; i < n; i++)
             {
                 ServeOne();
@@ -71,16 +71,16 @@ public class WheelWind : Ability
     {
         if (serveWeapon.Count == 0) return;
         var template = serveWeapon[Rng.Range(0, serveWeapon.Count)];
-        float dist = Rng.Range(MinThrow, MeleeMath.SearchRange(this));
+        float dist = Rng.Range(MinThrow, RunNumbers.SearchRange(this));
         var r = Rng.InsideUnitCircle;
         var h = HeroPosition;
         var zone = MeleeZones.Spawn(this, template, h);
         if (zone is null) return;
         var weapon = zone.gameObject;
-        weapon.transform.localScale *= MeleeMath.SizeFactor(this);
-        zone.Damage = MeleeMath.FireDamage(this);
+        weapon.transform.localScale *= RunNumbers.SizeFactor(this);
+        zone.Damage = RunNumbers.FireDamage(this);
         zone.Source = this;
-        zone.DamageType = MeleeMath.Element(this);
+        zone.DamageType = RunNumbers.Element(this, Elemental.Type.Nature);
         if (On(Debuff)) zone.OnEnemyTriggerEnter = Stun;
 
         var p1 = new Vector3(h.X + dist * r.X, h.Y + dist * r.Y, h.Z);
@@ -93,7 +93,7 @@ public class WheelWind : Ability
             .SetLink(weapon);
     }
 
-    void Stun(Collider2D other) => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, this);
+    void Stun(Collider2D other) => AbilityContacts.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, this);
 
     public override void OnAbilityDisabled() { }
 

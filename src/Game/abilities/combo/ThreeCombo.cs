@@ -23,7 +23,7 @@ public class ThreeCombo : Ability
 
     static readonly ComboSwingKind[] CountedKinds = { ComboSwingKind.CutDown, ComboSwingKind.Punch, ComboSwingKind.Slash, ComboSwingKind.Swing };
 
-    static bool On(Stat option) => MeleeMath.On(option);
+    static bool On(Stat option) => RunNumbers.On(option);
 
     public override Prefab? CarrierFor(AbilitySO definition) => AbilityCarriers.Bolt(Elemental.Type.Dark, Elemental.Type.Dark);
 
@@ -32,7 +32,7 @@ public class ThreeCombo : Ability
         if (AbilitySound.Length == 0) AbilitySound = "shot_bolt";
     }
 
-    public float Reach => MeleeMath.SearchRange(this);
+    public float Reach => RunNumbers.SearchRange(this);
 
     public override void OnAbilityEquiped()
     {
@@ -78,7 +78,7 @@ public class ThreeCombo : Ability
         return true;
     }
 
-    public int Volleys => MeleeMath.BulletCount(this);
+    public int Volleys => RunNumbers.BulletCount(this);
 
     IEnumerator Finisher(Vector3 offset)
     {
@@ -114,9 +114,9 @@ public class ThreeCombo : Ability
         var p = go.GetComponent<Projectile>();
         if (p is null) return;
         p.Direction = MeleeMath.Unit(new Vector2(aim.X, aim.Y));
-        go.transform.localScale *= MeleeMath.SizeFactor(this);
-        p.damage = MeleeMath.DarkDamage(this);
-        p.speed = MeleeMath.ProjectileSpeed(this);
+        go.transform.localScale *= RunNumbers.SizeFactor(this);
+        p.damage = RunNumbers.DarkDamage(this);
+        p.speed = RunNumbers.ProjectileSpeed(this);
         p.range = Reach;
         p.Pierce.Value = Pierce.Value;
         if (On(Knockback)) p.hitEffect = other => MeleeHits.Push(other, push);

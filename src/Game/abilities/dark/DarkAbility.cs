@@ -7,25 +7,14 @@ namespace Vorkanth.Game;
 /// What the dark abilities share: the numbers they derive from their stats and the run table (read
 /// anew at every use, so passives taken mid-run count at once) and the aimed shot they launch.
 /// </summary>
-public abstract class DarkAbility : Ability
+public abstract class DarkAbility : RunScaledAbility
 {
-    protected static InGameStat? Run => InGameStat.Instance;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
-
-    public float SearchRange => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
-    /// <summary>Each count is cut to a whole number before the sum.</summary>
-    public int TargetCount => (int)NumOfTargets.Value + (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f);
-    public float ScaledDuration => Duration.Value * RunValue(s => s.AbilityDurationBonus, 1f);
-    public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
     public static float AbilityScale => RunValue(s => s.AbilityDamageScale, 1f);
     public static float DarkScale => RunValue(s => s.DarkAbilityDamageScale, 1f);
     public float ShotSpeed => ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
 
     /// <summary>The element every carrier of the family deals: the definition's.</summary>
     public Elemental.Type Element => abilitySO?.AbilityElementType ?? Elemental.Type.Dark;
-
-    public override void OnAbilityEquiped() { }
-    public override void OnAbilityDisabled() { }
 
     /// <summary>Live enemies within range of a point, nearest first.</summary>
     protected List<GameObject> NearestTargets(Vector3 from) => AbilityTargets.FindNearestEnemy(from, SearchRange, TargetCount);
@@ -64,8 +53,6 @@ public abstract class DarkAbility : Ability
         p.DamageType = Element;
         return p;
     }
-
-    protected static Enemy? EnemyOf(Component c) => c.GetComponent<Enemy>() ?? c.GetComponentInParent<Enemy>();
 
     /// <summary>Where enemies are sent when a decoy or charm lets go: the hero.</summary>
     protected GameObject? HeroObject => player != null ? player!.gameObject : RunLink.Hero;

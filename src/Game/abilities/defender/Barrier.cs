@@ -17,7 +17,7 @@ public class Barrier : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        float life = Lifetime;
+        float life = ScaledDuration;
         if (MeleeZones.OnHero(this, AbilityPrefab, 1f / HeroScale) is { } zone)
         {
             zone.SetDuration(life);

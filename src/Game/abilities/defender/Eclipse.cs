@@ -35,7 +35,7 @@ public class Eclipse : DefenderAbility
     public override bool TrigerAbility()
     {
         var zone = MeleeZones.OnHero(this, AbilityPrefab, SizeFactor / HeroScale);
-        if (On(Invincible)) player?.SetInvincibleForTime(BurstDelay + Lifetime);
+        if (On(Invincible)) player?.SetInvincibleForTime(BurstDelay + ScaledDuration);
         else if (Nodefense.Value == 0f) AddDefense();
         if (zone != null) StartCoroutine(Explode(zone.Light()));
         return true;
@@ -43,7 +43,7 @@ public class Eclipse : DefenderAbility
 
     public IEnumerator Explode(Remainer zone)
     {
-        yield return new WaitForSeconds(Lifetime);
+        yield return new WaitForSeconds(ScaledDuration);
         if (zone != null)
         {
             zone.Animator?.SetTrigger(EffectTrigger);

@@ -25,7 +25,7 @@ public class HolySword : DefenderAbility
         {
             zone.Damage = ZoneDamage;
             var status = On(Stun) ? BuffManager.Type.STUN : On(Electric) ? BuffManager.Type.ELECTRICED : (BuffManager.Type?)null;
-            if (status is { } type) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(type, 0f, StatusTime, null);
+            if (status is { } type) zone.OnEnemyTriggerEnter = other => AbilityContacts.EnemyOf(other)?.AddBuff(type, 0f, StatusTime, null);
             zone.SetDuration(ZoneLife);
             zone.Light();
         }

@@ -32,7 +32,7 @@ public class Massacre : DefenderAbility
 
     public IEnumerator Explode(Remainer zone)
     {
-        zone.SetDuration(Lifetime);
+        zone.SetDuration(ScaledDuration);
         yield return new WaitForSeconds(CutDelay);
         if (zone == null) yield break;
         if (zone.GetComponent<Collider2D>() is { } col) col.enabled = true;
@@ -42,7 +42,7 @@ public class Massacre : DefenderAbility
 
     void Hit(Collider2D other)
     {
-        var enemy = MeleeHits.EnemyOf(other);
+        var enemy = AbilityContacts.EnemyOf(other);
         if (enemy == null) return;
         if (On(Knockback))
         {

@@ -27,11 +27,11 @@ public class RaiseShield : DefenderAbility
         player?.Heal(Heal.Value);
         AddDefense();
         if (NoCost.Value == 0f) Run?.PlayerMoveSpeed.AddModifier(new StatModifier(SlowDown, StatModType.Percent, this));
-        float life = Lifetime;
+        float life = ScaledDuration;
         if (zone != null)
         {
             zone.SetDuration(life);
-            if (On(Stun)) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, null);
+            if (On(Stun)) zone.OnEnemyTriggerEnter = other => AbilityContacts.EnemyOf(other)?.AddBuff(BuffManager.Type.STUN, 0f, StunTime, null);
             zone.Light();
         }
         StartCoroutine(EndAbility(life));

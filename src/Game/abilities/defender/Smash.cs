@@ -25,7 +25,7 @@ public class Smash : DefenderAbility, IComboSwing
     public override bool TrigerAbility()
     {
         var from = HeroPosition;
-        var targets = AbilityTargets.FindNearestEnemy(from, Reach, 1);
+        var targets = AbilityTargets.FindNearestEnemy(from, SearchRange, 1);
         if (targets.Count == 0)
         {
             dir = new Vector3(MeleeHero.Facing(player), 0, 0);

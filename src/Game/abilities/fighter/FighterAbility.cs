@@ -6,24 +6,15 @@ namespace Vorkanth.Game;
 /// Shared numbers of the fighter's abilities: their hits are scaled by the thunder element, a few by
 /// the earth element, and each aims at the nearest enemy within reach.
 /// </summary>
-public abstract class FighterAbility : Ability
+public abstract class FighterAbility : RunScaledAbility
 {
-    protected static InGameStat? Run => MeleeMath.Run;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => MeleeMath.RunValue(pick, fallback);
-    protected static bool On(Stat option) => MeleeMath.On(option);
-
-    public override void OnAbilityEquiped() { }
-    public override void OnAbilityDisabled() { }
-
-    public float Reach => MeleeMath.SearchRange(this);
-    public float SizeFactor => MeleeMath.SizeFactor(this);
-    public float ThunderDamage => MeleeMath.ThunderDamage(this);
-    public float EarthDamage => MeleeMath.EarthDamage(this);
+    public float ThunderDamage => RunNumbers.ThunderDamage(this);
+    public float EarthDamage => RunNumbers.EarthDamage(this);
 
     /// <summary>The nearest enemy within reach, or null.</summary>
     protected GameObject? NearestEnemy()
     {
-        var found = AbilityTargets.FindNearestEnemy(HeroPosition, Reach, 1);
+        var found = AbilityTargets.FindNearestEnemy(HeroPosition, SearchRange, 1);
         return found.Count > 0 ? found[0] : null;
     }
 

@@ -42,7 +42,7 @@ public class GroundStomp : FighterAbility
         hero!.CanManipulation = false;
         hero.SetInvincibleForTime(InvincibleTime);
         if (Camerafollow != null) Camerafollow!.isFollowing = false;
-        float reach = Reach;
+        float reach = SearchRange;
         var t = hero.transform;
         var at = t.position;
         t.MoveTo(new Vector3(at.X, at.Y + reach, at.Z), JumpTime).SetEase(Ease.InBack).OnComplete(() =>

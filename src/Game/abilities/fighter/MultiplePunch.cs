@@ -29,7 +29,7 @@ public class MultiplePunch : FighterAbility
             zone.Damage = ThunderDamage;
             zone.SetDuration(ZoneLife);
             if (On(Stun)) zone.OnEnemyTriggerEnter = other => Stunned(other, StunTime);
-            else if (On(Electric)) zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.AddBuff(BuffManager.Type.ELECTRICED, 0f, ShockTime, null);
+            else if (On(Electric)) zone.OnEnemyTriggerEnter = other => AbilityContacts.EnemyOf(other)?.AddBuff(BuffManager.Type.ELECTRICED, 0f, ShockTime, null);
             zone.Light();
             var local = zone.transform.localPosition;
             zone.transform.LocalMoveTo(new Vector3(OutFactor * local.X, OutFactor * local.Y, 0), OutTime);

@@ -64,13 +64,13 @@ public class PowerCharge : FighterAbility
         var d = len > 0.00001f ? v / len : Vector2.Zero;
         // The charge is mirrored with the hero, so it turns by the unsigned side.
         charge.transform.Rotate(MathF.Atan2(d.Y, MathF.Abs(d.X)) * 180f / MathF.PI);
-        float reach = Reach;
+        float reach = SearchRange;
         if (charge.GetComponent<Remainer>() is { } zone)
         {
             zone.Damage = ThunderDamage;
             zone.Source = this;
             var push = new Vector3(d.X, d.Y, 0);
-            zone.OnEnemyTriggerEnter = other => MeleeHits.EnemyOf(other)?.TakeKnockback(push, reach, PushTime);
+            zone.OnEnemyTriggerEnter = other => AbilityContacts.EnemyOf(other)?.TakeKnockback(push, reach, PushTime);
         }
         if (charge.GetComponent<Collider2D>() is { } col) col.enabled = true;
         hero.CanManipulation = false;

@@ -16,21 +16,7 @@ public class GunShot : GunnerAbility
 
     public override string GetDescription(int level) => "BULLET";
 
-    public override bool TrigerAbility()
-    {
-        var enemies = NearestToHero();
-        if (enemies.Count == 0) return false;
-        StartCoroutine(RepeaterShot(enemies));
-        return true;
-    }
+    public override bool TrigerAbility() => FireAtNearest(RepeaterShot);
 
-    public IEnumerator RepeaterShot(List<GameObject> enemies)
-    {
-        var offsets = Offsets(HeroPosition, enemies);
-        for (int i = 0; i < VolleyTotal; i++)
-        {
-            foreach (var d in offsets) GunBullet(AbilityPrefab, HeroPosition, d);
-            yield return new WaitForSeconds(RepeatFrequency.Value);
-        }
-    }
+    public IEnumerator RepeaterShot(List<GameObject> enemies) => Volleys(enemies, () => 1f, (d, _) => GunBullet(AbilityPrefab, HeroPosition, d));
 }

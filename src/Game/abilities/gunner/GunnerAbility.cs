@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vorkanth.Engine;
 
@@ -7,21 +8,10 @@ namespace Vorkanth.Game;
 /// What the gun abilities share: the numbers they derive from their stats and the run table (read
 /// anew at every use, so passives taken mid-run count at once), the gun bullet and the bomb blast.
 /// </summary>
-public abstract class GunnerAbility : Ability
+public abstract class GunnerAbility : RunScaledAbility
 {
     public const float NearZero = 0.00001f;
     public const string BlastTrigger = "Effect";
-
-    static InGameStat? Run => InGameStat.Instance;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
-
-    public override void OnAbilityEquiped() { }
-    public override void OnAbilityDisabled() { }
-
-    public float Reach => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
-
-    /// <summary>Each count is cut to a whole number before the sum.</summary>
-    public int TargetCount => (int)NumOfTargets.Value + (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f);
 
     /// <summary>The exact volley total, for loops that count up to it.</summary>
     public float VolleyTotal => NumOfBullets.Value + RunValue(s => s.AbilityNumOfBulletBonus, 0f);
@@ -29,20 +19,40 @@ public abstract class GunnerAbility : Ability
     /// <summary>The volley total with each count cut to a whole number first.</summary>
     public int WholeVolleys => (int)NumOfBullets.Value + (int)RunValue(s => s.AbilityNumOfBulletBonus, 0f);
 
-    public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
-
     public float FireDamage => Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.FireAbilityDamageScale, 1f);
 
     public float BulletSpeed => ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
-
-    public float ScaledDuration => Duration.Value * RunValue(s => s.AbilityDurationBonus, 1f);
 
     protected static float RangeBonus => RunValue(s => s.AbilityRangeBonus, 1f);
 
     /// <summary>The living enemies nearest the point, nearest first.</summary>
     protected static List<GameObject> Nearest(Vector3 from, float reach, int count) => AbilityTargets.FindNearestEnemy(from, reach, count);
 
-    protected List<GameObject> NearestToHero() => Nearest(HeroPosition, Reach, TargetCount);
+    protected List<GameObject> NearestToHero() => Nearest(HeroPosition, SearchRange, TargetCount);
+
+    /// <summary>Starts <paramref name="fire"/> at the nearest enemies; false, so no cooldown starts, while none is in reach.</summary>
+    protected bool FireAtNearest(Func<List<GameObject>, IEnumerator> fire)
+    {
+        var enemies = NearestToHero();
+        if (enemies.Count == 0) return false;
+        StartCoroutine(fire(enemies));
+        return true;
+    }
+
+    /// <summary>
+    /// Volley after volley along the offsets to the targets as they stood when it fired, each volley
+    /// <paramref name="bursts"/> bursts with a pause after every burst.
+    /// </summary>
+    protected IEnumerator Volleys(List<GameObject> targets, Func<float> bursts, Action<Vector3, int> shoot)
+    {
+        var offsets = Offsets(HeroPosition, targets);
+        for (int i = 0; i < VolleyTotal; i++)
+            for (int j = 0; j < bursts(); j++)
+            {
+                foreach (var d in offsets) shoot(d, i);
+                yield return new WaitForSeconds(RepeatFrequency.Value);
+            }
+    }
 
     /// <summary>From one point to another as it stands now, not normalised.</summary>
     protected static List<Vector3> Offsets(Vector3 from, List<GameObject> targets)
@@ -82,7 +92,7 @@ public abstract class GunnerAbility : Ability
         go.transform.localScale *= size ?? SizeFactor;
         p.damage = FireDamage;
         p.speed = BulletSpeed;
-        p.range = Reach;
+        p.range = SearchRange;
         p.durationAfter = 0f;
         p.Source = this;
         if (!templateElement && abilitySO is not null) p.DamageType = abilitySO.AbilityElementType;
@@ -107,9 +117,6 @@ public abstract class GunnerAbility : Ability
         GameEffects.HitSpark(bomb.transform.position2D, Elemental.Type.Fire);
         AudioManager.Instance.PlaySFX("explosion_small", 0.6f);
     }
-
-    /// <summary>The enemy a contact belongs to, if it is one.</summary>
-    protected static Enemy? EnemyOf(Component c) => c.GetComponent<Enemy>() ?? c.GetComponentInParent<Enemy>();
 
     protected static void SetBurning(Collider2D other) => EnemyOf(other)?.AddBuff(BuffManager.Type.BURNED, 0.5f, 2f, null);
 }

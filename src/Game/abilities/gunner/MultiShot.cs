@@ -22,7 +22,7 @@ public class MultiShot : GunnerAbility
 
     public override bool TrigerAbility()
     {
-        var nearest = Nearest(HeroPosition, Reach, 1);
+        var nearest = Nearest(HeroPosition, SearchRange, 1);
         if (nearest.Count == 0) return false;
         StartCoroutine(RepeaterShot(Unit(nearest[0].transform.position - HeroPosition)));
         return true;

@@ -41,24 +41,9 @@ public class Repeater : GunnerAbility
         }
     }
 
-    public override bool TrigerAbility()
-    {
-        var enemies = NearestToHero();
-        if (enemies.Count == 0) return false;
-        StartCoroutine(RepeaterShot(enemies));
-        return true;
-    }
+    public override bool TrigerAbility() => FireAtNearest(RepeaterShot);
 
-    public IEnumerator RepeaterShot(List<GameObject> enemies)
-    {
-        var offsets = Offsets(HeroPosition, enemies);
-        for (int i = 0; i < VolleyTotal; i++)
-            for (int j = 0; j < RepeatCount.Value; j++)
-            {
-                foreach (var d in offsets) Shoot(d, i);
-                yield return new WaitForSeconds(RepeatFrequency.Value);
-            }
-    }
+    public IEnumerator RepeaterShot(List<GameObject> enemies) => Volleys(enemies, () => RepeatCount.Value, Shoot);
 
     void Shoot(Vector3 d, int volley)
     {

@@ -27,13 +27,7 @@ public class Sniping : GunnerAbility
 
     public override string GetDescription(int level) => "SNIPING";
 
-    public override bool TrigerAbility()
-    {
-        var targets = NearestToHero();
-        if (targets.Count == 0) return false;
-        StartCoroutine(Snipe(targets));
-        return true;
-    }
+    public override bool TrigerAbility() => FireAtNearest(Snipe);
 
     public IEnumerator Snipe(List<GameObject> targets)
     {

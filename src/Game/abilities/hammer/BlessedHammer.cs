@@ -31,8 +31,8 @@ public class BlessedHammer : Ability
         if (AbilityPrefab is null || hammer is null) return false;
         var ring = AbilityPrefab.Create();
         createHammerParent = ring;
-        float n = MeleeMath.SummonTotal(this);
-        float life = MeleeMath.ScaledDuration(this);
+        float n = RunNumbers.SummonTotal(this);
+        float life = RunNumbers.ScaledDuration(this);
         for (int k = 0; k < n; k++)
         {
             float angle = 2f * MathF.PI * k / n;
@@ -41,13 +41,13 @@ public class BlessedHammer : Ability
             var go = hammer.Create(at, 0f, ring.transform, active: false);
             go.transform.position = at;
             prePosition = HeroPosition;
-            if (MeleeZones.SetUpZone(go, this, MeleeMath.IceDamage(this)) is { } zone)
+            if (MeleeZones.SetUpZone(go, this, RunNumbers.IceDamage(this)) is { } zone)
             {
                 zone.SetDuration(life);
-                go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
+                go.transform.localScale *= RunNumbers.SizeFactor(this) / MeleeHero.Scale(player);
                 // one hook per zone: knocking back wins over stunning
-                if (MeleeMath.On(Stun)) zone.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
-                if (MeleeMath.On(Knockback)) zone.OnEnemyTriggerEnter = MeleeHits.Knockback;
+                if (RunNumbers.On(Stun)) zone.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
+                if (RunNumbers.On(Knockback)) zone.OnEnemyTriggerEnter = MeleeHits.Knockback;
             }
             go.SetActive(true);
         }

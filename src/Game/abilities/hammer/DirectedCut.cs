@@ -49,7 +49,7 @@ public abstract class DirectedCut : Ability, IComboSwing
     /// <summary>A cut along <see cref="dir"/> worn on the hero's mirrored side, so it turns with the hero.</summary>
     protected Remainer? SpawnCut(float damage)
     {
-        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Mirrored(player), dir, MeleeMath.SizeFactor(this));
+        var zone = MeleeZones.Worn(this, AbilityPrefab, MeleeHero.Mirrored(player), dir, RunNumbers.SizeFactor(this));
         if (zone is null) return null;
         zone.Damage = damage;
         zone.SetDuration(CutLife);

@@ -36,11 +36,11 @@ public class DropDownHammer : Ability
     public override void OnAbilityDisabled() { }
     public override string GetDescription(int level) => "DropDownHammer";
 
-    float Linger => MeleeMath.On(Double) ? LongLinger : ShortLinger;
+    float Linger => RunNumbers.On(Double) ? LongLinger : ShortLinger;
 
     public override bool TrigerAbility()
     {
-        float n = MeleeMath.TargetTotal(this);
+        float n = RunNumbers.TargetTotal(this);
         for (int k = 0; k < n; k++)
         {
             bool right = MeleeHero.Facing(player) > 0f;
@@ -68,7 +68,7 @@ public class DropDownHammer : Ability
 
     void FirstLanded(GameObject first, bool right)
     {
-        if (MeleeMath.On(Double))
+        if (RunNumbers.On(Double))
             Slam(right, second =>
             {
                 Destroy(second, Linger);
@@ -90,15 +90,15 @@ public class DropDownHammer : Ability
         if (BlowEffect is not null)
         {
             var blow = BlowEffect.Create(place, 0f, null, active: false);
-            blow.transform.localScale *= MeleeMath.SizeFactor(this);
-            if (MeleeZones.SetUpZone(blow, this, MeleeMath.IceDamage(this)) is { } zone) zone.SetDuration(AreaLife);
+            blow.transform.localScale *= RunNumbers.SizeFactor(this);
+            if (MeleeZones.SetUpZone(blow, this, RunNumbers.IceDamage(this)) is { } zone) zone.SetDuration(AreaLife);
             else Destroy(blow, AreaLife);
             blow.SetActive(true);
         }
         yield return new WaitForSeconds(BombDelay);
         if (BombEffect is null) yield break;
         var bomb = BombEffect.Create(place, 0f, null, active: false);
-        bomb.transform.localScale *= MeleeMath.SizeFactor(this);
+        bomb.transform.localScale *= RunNumbers.SizeFactor(this);
         if (bomb.GetComponent<Remainer>() is { } b)
         {
             b.Source = this;
@@ -111,7 +111,7 @@ public class DropDownHammer : Ability
 
     void BombHit(Collider2D c)
     {
-        if (MeleeMath.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
-        if (MeleeMath.On(Knockback)) MeleeHits.Knockback(c);
+        if (RunNumbers.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);
+        if (RunNumbers.On(Knockback)) MeleeHits.Knockback(c);
     }
 }

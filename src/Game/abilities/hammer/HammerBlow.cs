@@ -25,7 +25,7 @@ public class HammerBlow : Ability
 
     public override bool TrigerAbility()
     {
-        var found = MeleeMath.Nearest(this, HeroPosition, MeleeMath.TargetCount(this));
+        var found = MeleeMath.Nearest(this, HeroPosition, RunNumbers.TargetCount(this));
         if (found.Count == 0) return false;
         StartCoroutine(Volleys(found));
         return true;
@@ -37,7 +37,7 @@ public class HammerBlow : Ability
         var offsets = new List<Vector2>(targets.Count);
         foreach (var t in targets)
             if (t != null) offsets.Add(new Vector2(t.transform.position.X - from.X, t.transform.position.Y - from.Y));
-        for (int v = 0; v < MeleeMath.BulletTotal(this); v++)
+        for (int v = 0; v < RunNumbers.BulletTotal(this); v++)
         {
             foreach (var offset in offsets) Shoot(offset);
             yield return new WaitForSeconds(RepeatFrequency.Value);
@@ -49,14 +49,14 @@ public class HammerBlow : Ability
         if (AbilityPrefab is null) return;
         var go = AbilityPrefab.Create(HeroPosition, 0f, null, active: false);
         go.transform.rotationZ = MeleeMath.Degrees(offset.Y, offset.X);
-        go.transform.localScale *= MeleeMath.SizeFactor(this);
+        go.transform.localScale *= RunNumbers.SizeFactor(this);
         if (go.GetComponent<Projectile>() is { } p)
         {
             p.Direction = MeleeMath.Unit(offset);
-            p.damage = MeleeMath.IceDamage(this);
-            p.speed = MeleeMath.ProjectileSpeed(this);
+            p.damage = RunNumbers.IceDamage(this);
+            p.speed = RunNumbers.ProjectileSpeed(this);
             p.Source = this;
-            p.range = MeleeMath.SearchRange(this);
+            p.range = RunNumbers.SearchRange(this);
             p.durationAfter = 0f;
             if (abilitySO is not null) p.DamageType = abilitySO.AbilityElementType;
             p.hitEffect = c => MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this);

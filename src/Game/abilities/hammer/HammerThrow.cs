@@ -28,7 +28,7 @@ public class HammerThrow : Ability
 
     public override bool TrigerAbility()
     {
-        var found = MeleeMath.Nearest(this, HeroPosition, MeleeMath.TargetCount(this));
+        var found = MeleeMath.Nearest(this, HeroPosition, RunNumbers.TargetCount(this));
         if (found.Count == 0) return false;
         StartCoroutine(Throws(found[0]));
         return true;
@@ -36,7 +36,7 @@ public class HammerThrow : Ability
 
     public IEnumerator Throws(GameObject target)
     {
-        int count = MeleeMath.TargetCount(this);
+        int count = RunNumbers.TargetCount(this);
         if (count <= 0) yield break;
         // a target that dies meanwhile stays the aim point where it was last seen
         var aim = target.transform.position;
@@ -44,9 +44,9 @@ public class HammerThrow : Ability
         {
             if (target != null) aim = target.transform.position;
             var hero = HeroPosition;
-            Throw(aim, MeleeMath.IceDamage(this));
+            Throw(aim, RunNumbers.IceDamage(this));
             // The second hammer flies the mirror path behind the hero, so a throw covers both sides.
-            if (MeleeMath.On(Double)) Throw(new Vector3(2f * hero.X - aim.X, 2f * hero.Y - aim.Y, aim.Z), Damage.Value);
+            if (RunNumbers.On(Double)) Throw(new Vector3(2f * hero.X - aim.X, 2f * hero.Y - aim.Y, aim.Z), Damage.Value);
             yield return new WaitForSeconds(RepeatFrequency.Value);
         }
     }
@@ -56,11 +56,11 @@ public class HammerThrow : Ability
         if (AbilityPrefab is null) return;
         var go = AbilityPrefab.Create(HeroPosition, 0f, MeleeHero.Unmirrored(player), active: false);
         go.transform.position = HeroPosition;
-        go.transform.localScale *= MeleeMath.SizeFactor(this) / MeleeHero.Scale(player);
+        go.transform.localScale *= RunNumbers.SizeFactor(this) / MeleeHero.Scale(player);
         if (MeleeZones.SetUpZone(go, this, damage) is { } zone)
-            zone.OnEnemyTriggerEnter = c => { if (MeleeMath.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this); };
+            zone.OnEnemyTriggerEnter = c => { if (RunNumbers.On(Stun)) MeleeHits.AddStatus(c, BuffManager.Type.STUN, 0f, StunTime, this); };
         go.SetActive(true);
-        go.transform.MoveTo(to, MeleeMath.ScaledDuration(this)).SetEase(Ease.OutQuart).OnComplete(() => StartCoroutine(Turn(go)));
+        go.transform.MoveTo(to, RunNumbers.ScaledDuration(this)).SetEase(Ease.OutQuart).OnComplete(() => StartCoroutine(Turn(go)));
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ public class Swing : DirectedCut
     }
 
     protected override float CutLife => SwingLife;
-    protected override float CutDamage => MeleeMath.IceDamage(this);
+    protected override float CutDamage => RunNumbers.IceDamage(this);
 
     public override ComboSwingKind SwingKind => ComboSwingKind.Swing;
 

@@ -55,9 +55,7 @@ public class IceShield : IceAbility
         }
         shieldObject = shield;
 
-        if (player != null)
-            for (int k = 0; NumOfShield.Value > k; k++)
-                player!.SuperArmor.AddModifier(new StatModifier(1f, StatModType.Flat, this));
+        ShieldCharges.Give(player, this, NumOfShield.Value);
 
         isShieldOn = true;
         WaitForIt = true;
@@ -73,7 +71,7 @@ public class IceShield : IceAbility
         // A shield that went down early and was raised again keeps its own full time.
         if (!ReferenceEquals(shieldObject, raised) || !WaitForIt) yield break;
         if (shieldObject != null) Destroy(shieldObject!);
-        if (player != null) player!.SuperArmor.RemoveAllModifiersFromSource(this);
+        ShieldCharges.TakeBack(player, this);
         Lower();
     }
 
@@ -85,13 +83,7 @@ public class IceShield : IceAbility
         Run?.IceAbilityDamageScale.RemoveAllModifiersFromSource(BonusSource);
     }
 
-    int ChargesLeft()
-    {
-        if (player == null) return 0;
-        int n = 0;
-        foreach (var m in player!.SuperArmor.StatModifiers) if (ReferenceEquals(m.Source, this)) n++;
-        return n;
-    }
+    int ChargesLeft() => ShieldCharges.Left(player, this);
 
     protected override void FixedUpdate()
     {
@@ -130,7 +122,7 @@ public class IceShield : IceAbility
     protected override void OnRemoved()
     {
         if (!isShieldOn) return;
-        if (player != null) player!.SuperArmor.RemoveAllModifiersFromSource(this);
+        ShieldCharges.TakeBack(player, this);
         Lower();
     }
 }

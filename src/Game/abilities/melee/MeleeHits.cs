@@ -8,16 +8,14 @@ public static class MeleeHits
 {
     public const float KnockbackDistance = 20f, KnockbackTime = 1f;
 
-    /// <summary>The enemy behind a collider or object, if any.</summary>
-    public static Enemy? EnemyOf(Component c) => c.GetComponent<Enemy>() ?? c.GetComponentInParent<Enemy>();
 
     public static void AddStatus(Component c, BuffManager.Type type, float frequency, float seconds, Ability? source)
-        => EnemyOf(c)?.AddBuff(type, frequency, seconds, source);
+        => AbilityContacts.EnemyOf(c)?.AddBuff(type, frequency, seconds, source);
 
     /// <summary>Pushes the enemy back against the way it was moving; one standing still stays put.</summary>
     public static void Knockback(Component c)
     {
-        var e = EnemyOf(c);
+        var e = AbilityContacts.EnemyOf(c);
         if (e == null) return;
         var v = e!.Body != null ? e.Body!.velocity : Vector2.Zero;
         var d = -MeleeMath.Unit(v);
@@ -26,7 +24,7 @@ public static class MeleeHits
 
     /// <summary>Pushes the enemy along <paramref name="push"/>.</summary>
     public static void Push(Component c, Vector3 push, float distance = KnockbackDistance, float seconds = KnockbackTime)
-        => EnemyOf(c)?.TakeKnockback(push, distance, seconds);
+        => AbilityContacts.EnemyOf(c)?.TakeKnockback(push, distance, seconds);
 
     /// <summary>Every enemy on the field now: the pool's list, or the scene's finder without a pool.</summary>
     public static List<Enemy> Field(Vector3 around)

@@ -8,26 +8,15 @@ namespace Vorkanth.Game;
 /// every use, damage on the thunder scale), the nearest targets and the set-up of a thrown blade.
 /// None of them does anything on equip or disable.
 /// </summary>
-public abstract class NinjaAbility : Ability
+public abstract class NinjaAbility : RunScaledAbility
 {
     public const float DirectionEpsilon = 0.00001f;
 
-    protected static InGameStat? Run => InGameStat.Instance;
-    protected static float RunValue(Func<InGameStat, Stat> pick, float fallback) => Run is { } s ? pick(s).Value : fallback;
-
-    public float SearchRange => Range.Value * RunValue(s => s.AbilityRangeBonus, 1f);
-    /// <summary>Each count is cut to a whole number before the sum.</summary>
-    public int TargetCount => (int)NumOfTargets.Value + (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f);
-    public float ScaledDuration => Duration.Value * RunValue(s => s.AbilityDurationBonus, 1f);
-    public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
     public float ScaledDamage => Damage.Value * RunValue(s => s.AbilityDamageScale, 1f) * RunValue(s => s.ThunderAbilityDamageScale, 1f);
     public float ScaledProjectileSpeed => ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
 
     protected Elemental.Type Element => abilitySO?.AbilityElementType ?? Elemental.Type.Electric;
     protected float HeroScale => player != null && player!.CharacterScale != 0f ? player.CharacterScale : 1f;
-
-    public override void OnAbilityEquiped() { }
-    public override void OnAbilityDisabled() { }
 
     protected List<GameObject> NearestTargets() => AbilityTargets.FindNearestEnemy(HeroPosition, SearchRange, TargetCount);
 
@@ -40,8 +29,6 @@ public abstract class NinjaAbility : Ability
     }
 
     public static float AngleOf(Vector3 v) => MathF.Atan2(v.Y, v.X) * Mathx.Rad2Deg;
-
-    protected static Enemy? EnemyOf(Component c) => c.GetComponent<Enemy>() ?? c.GetComponentInParent<Enemy>();
 
     /// <summary>One blade from the template thrown from <paramref name="from"/> along <paramref name="aim"/>.</summary>
     protected Projectile? Throw(Vector3 from, Vector3 aim, float damage, float pierce)

@@ -50,22 +50,14 @@ public class Replacement : NinjaAbility
                 zone.Source = this;
             }
         }
-        if (player != null)
-            for (int i = 0; NumOfShield.Value > i; i++)
-                player!.SuperArmor.AddModifier(new StatModifier(1f, StatModType.Flat, this));
+        ShieldCharges.Give(player, this, NumOfShield.Value);
         isShieldOn = true;
         NumOfRemainShield = 1;
         WaitForIt = true;
         return true;
     }
 
-    int ChargesLeft()
-    {
-        if (player == null) return 0;
-        int n = 0;
-        foreach (var m in player!.SuperArmor.StatModifiers) if (ReferenceEquals(m.Source, this)) n++;
-        return n;
-    }
+    int ChargesLeft() => ShieldCharges.Left(player, this);
 
     protected override void FixedUpdate()
     {
@@ -160,7 +152,7 @@ public class Replacement : NinjaAbility
     // Removed mid-shield, the ability must not leave its charges or its bonus behind.
     protected override void OnRemoved()
     {
-        if (player != null) player!.SuperArmor.RemoveAllModifiersFromSource(this);
+        ShieldCharges.TakeBack(player, this);
         Run?.AbilityDamageScale.RemoveAllModifiersFromSource(this);
     }
 }

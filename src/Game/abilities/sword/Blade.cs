@@ -83,8 +83,8 @@ public class Blade : Ability
         var start = new Vector3(hero.X + LaunchOffset.X, hero.Y + LaunchOffset.Y, hero.Z);
         var go = AbilityPrefab.Create(start, 0f, null, active: false);
         var offset = enemy.transform.position - start;
-        go.transform.localScale *= MeleeMath.SizeFactor(this);
-        MeleeZones.SetUpZone(go, this, MeleeMath.DarkDamage(this));
+        go.transform.localScale *= RunNumbers.SizeFactor(this);
+        MeleeZones.SetUpZone(go, this, RunNumbers.DarkDamage(this));
         go.SetActive(true);
         go.transform.PathTo(WindUpPath(start, new Vector2(offset.X, offset.Y)), WindUpTime, PathKind.CubicBezier, 10)
             .SetLookAhead(LookAhead)

@@ -18,16 +18,16 @@ public class CutDown : DirectedCut
     }
 
     protected override float CutLife => CutTime;
-    protected override float CutDamage => MeleeMath.DarkDamage(this);
+    protected override float CutDamage => RunNumbers.DarkDamage(this);
 
     protected override void OnCut(Remainer cut)
     {
-        if (MeleeMath.On(Bleeding)) cut.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
+        if (RunNumbers.On(Bleeding)) cut.OnEnemyTriggerEnter = c => MeleeHits.AddStatus(c, BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
     }
 
     protected override void AfterCut()
     {
-        if (MeleeMath.On(Double)) StartCoroutine(SecondCut());
+        if (RunNumbers.On(Double)) StartCoroutine(SecondCut());
     }
 
     public override ComboSwingKind SwingKind => ComboSwingKind.CutDown;
@@ -36,7 +36,7 @@ public class CutDown : DirectedCut
     public IEnumerator SecondCut()
     {
         yield return new WaitForSeconds(SecondCutDelay);
-        SpawnCut(MeleeMath.EarthDamage(this));
+        SpawnCut(RunNumbers.EarthDamage(this));
     }
 
     public override string GetDescription(int level) => "CutDown";

@@ -33,7 +33,7 @@ public class Onuibegi : Ability
 
     public override bool TrigerAbility()
     {
-        var found = MeleeMath.Nearest(this, HeroPosition, MeleeMath.TargetCount(this));
+        var found = MeleeMath.Nearest(this, HeroPosition, RunNumbers.TargetCount(this));
         if (found.Count == 0) return false;
         SetMoving(true);
         if (StartEffectPrefab is not null && MeleeHero.Unmirrored(player) is { } at)
@@ -45,7 +45,7 @@ public class Onuibegi : Ability
         Hide();
         foreach (var e in found)
             if (e != null && e.activeInHierarchy) StartCoroutine(Strike(e));
-        if (MeleeMath.On(AttackSpeedUp)) StartCoroutine(Quicken());
+        if (RunNumbers.On(AttackSpeedUp)) StartCoroutine(Quicken());
         return true;
     }
 
@@ -73,13 +73,13 @@ public class Onuibegi : Ability
         yield return new WaitForSeconds(StrikeDelay);
         GameObject? mark = null;
         if (AbilityPrefab is not null && target != null) mark = AbilityPrefab.Create(target.transform.position, 0f);
-        var enemy = target != null ? MeleeHits.EnemyOf(target.transform) : null;
+        var enemy = target != null ? AbilityContacts.EnemyOf(target.transform) : null;
         for (int i = 0; i < RepeatCount.Value; i++)
         {
             if (enemy != null)
             {
-                float damage = MeleeMath.DarkDamage(this);
-                if (MeleeMath.On(Double) && enemy!.buffManager != null && enemy.buffManager!.isOnAny()) damage *= 2f;
+                float damage = RunNumbers.DarkDamage(this);
+                if (RunNumbers.On(Double) && enemy!.buffManager != null && enemy.buffManager!.isOnAny()) damage *= 2f;
                 enemy!.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
             }
             // a target gone from the field takes the rest of its hits at once

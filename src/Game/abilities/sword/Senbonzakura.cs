@@ -32,7 +32,7 @@ public class Senbonzakura : Ability
             var go = AbilityPrefab.Create(HeroPosition, 0f, cam != null ? cam!.transform : null);
             Cover(go, cam);
             effect = go;
-            Destroy(go, EffectExtra + MeleeMath.ScaledDuration(this));
+            Destroy(go, EffectExtra + RunNumbers.ScaledDuration(this));
         }
         StartCoroutine(Storm());
         return true;
@@ -61,12 +61,12 @@ public class Senbonzakura : Ability
         int ticks = Ticks;
         for (int i = 0; i < ticks; i++)
         {
-            float damage = MeleeMath.DarkDamage(this);
+            float damage = RunNumbers.DarkDamage(this);
             foreach (var e in MeleeHits.Field(HeroPosition))
                 if (e != null) e!.TakeDamage(damage, this, Elemental.Type.Normal, 0f);
             yield return new WaitForSeconds(TickTime.Value);
         }
-        if (!MeleeMath.On(Bleeding)) yield break;
+        if (!RunNumbers.On(Bleeding)) yield break;
         foreach (var e in MeleeHits.Field(HeroPosition))
             if (e != null) e!.AddBuff(BuffManager.Type.BLEEDING, BleedTick, BleedTime, this);
     }

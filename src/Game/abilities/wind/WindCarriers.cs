@@ -5,7 +5,7 @@ namespace Vorkanth.Game;
 /// <summary>The templates the wind abilities spawn, one per element so each glows in its colour.</summary>
 public static class WindCarriers
 {
-    public const string AbilityTag = "Ability";
+    public const string AbilityTag = ZoneParts.AbilityTag;
     public const float PieceRadius = 2.2f;
     public const float GatherRadius = 12f;
     public const float TornadoRadius = 5f;
@@ -59,21 +59,13 @@ public static class WindCarriers
     static Prefab Zone(string id, float radius, Sprite sprite, int order, float spin)
     {
         string name = "carrier." + id;
-        return Prefabs.Get(name) ?? Prefabs.Register(name, () =>
+        return ZoneParts.Template(name, () =>
         {
-            var go = new GameObject(name) { layer = GameLayers.Ability, tag = AbilityTag };
-            go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-            var col = go.AddComponent<CircleCollider2D>();
-            col.isTrigger = true;
-            col.radius = radius;
+            var go = ZoneParts.Body(name);
+            ZoneParts.Trigger(go, radius);
             // The picture turns on a child so the zone's own rotation stays put.
-            var look = new GameObject("look");
-            look.transform.SetParent(go.transform, false);
-            look.transform.localScale = System.Numerics.Vector3.One * (radius / SpriteRadius(sprite));
-            var r = look.AddComponent<SpriteRenderer>();
-            r.sprite = sprite;
-            r.sortingOrder = order;
-            look.AddComponent<WindSpin>().DegreesPerSecond = spin;
+            var look = ZoneParts.Look(go, sprite, order, radius / SpriteRadius(sprite));
+            look.gameObject.AddComponent<WindSpin>().DegreesPerSecond = spin;
             go.AddComponent<Remainer>();
             return go;
         });

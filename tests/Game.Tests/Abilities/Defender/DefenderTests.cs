@@ -42,7 +42,7 @@ public class DefenderTests : IDisposable
         float before = Defense;
         a.TrigerAbility();
         Assert.Equal(before, Defense);
-        Assert.True(run.Hero.InvincibleTime >= Eclipse.BurstDelay + a.Lifetime - 0.01f);
+        Assert.True(run.Hero.InvincibleTime >= Eclipse.BurstDelay + a.ScaledDuration - 0.01f);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class DefenderTests : IDisposable
         float before = Defense;
         a.TrigerAbility();
         Assert.Equal(before + DefenderAbility.DefenseUp, Defense, 4);
-        run.Seconds(a.Lifetime + Eclipse.BurstDelay - 0.1f);
+        run.Seconds(a.ScaledDuration + Eclipse.BurstDelay - 0.1f);
         Assert.Equal(0f, a.DamageTake);
         run.Seconds(0.2f);
         Assert.True(a.DamageTake > 0);
@@ -110,7 +110,7 @@ public class DefenderTests : IDisposable
         Assert.Equal(50 + a.Heal.Value, run.Hero.HP, 3);
         Assert.Equal(before + DefenderAbility.DefenseUp, Defense, 4);
         Assert.Equal(speed * speedFactor, run.Stats.PlayerMoveSpeed.Value, 3);
-        run.Seconds(a.Lifetime + 0.05f);
+        run.Seconds(a.ScaledDuration + 0.05f);
         Assert.Equal(speed, run.Stats.PlayerMoveSpeed.Value, 3);
         Assert.Equal(before, Defense, 4);
     }

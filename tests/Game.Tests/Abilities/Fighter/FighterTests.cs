@@ -93,7 +93,7 @@ public class FighterTests : IDisposable
         Assert.Equal(speed, run.Stats.PlayerMoveSpeed.Value, 3);
         run.Seconds(PowerCharge.DashTime);
         run.Game.Input.ReleaseKey(KeyCode.D);
-        Assert.InRange(run.HeroAt.X - start.X, a.Reach - 0.5f, a.Reach + 1.5f);
+        Assert.InRange(run.HeroAt.X - start.X, a.SearchRange - 0.5f, a.SearchRange + 1.5f);
         Assert.Equal(start.Y, run.HeroAt.Y, 2);
         Assert.False(Ability.isMoving);
         Assert.True(run.Hero.CanManipulation);
@@ -123,7 +123,7 @@ public class FighterTests : IDisposable
         a.TrigerAbility();
         Assert.True(Ability.isMoving);
         run.Seconds(0.5f);
-        Assert.True(run.HeroAt.Y > start.Y + a.Reach * 0.9f);
+        Assert.True(run.HeroAt.Y > start.Y + a.SearchRange * 0.9f);
         run.Seconds(0.55f + 2 * GroundStomp.SlamGap);
         Assert.False(Ability.isMoving);
         var slams = WarriorRun.All<Remainer>().Where(z => ReferenceEquals(z.Source, a))
