@@ -27,6 +27,7 @@ public static class GameBoot
         runtime.Scenes.Register(FieldScene, BuildField);
         AbilitySettingScene.Register(runtime);
         TutorialScreen.Install(runtime);
+        AbilityTestScene.Register(runtime);
         SkillBookScene.Register(runtime);
         ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);

@@ -60,6 +60,8 @@ public sealed class Image : Graphic
             fillAmount = type == ImageType.Filled ? fill : 1f,
             fillOrigin = fillOrigin,
             fillClockwise = fillClockwise,
+            // A positive turn about z is anticlockwise; on the y-down canvas that moves the start anticlockwise too.
+            radialStartDegrees = fillMethod == FillMethod.Radial360 ? -transform.rotationZ : 0f,
             cornerRadius = cornerRadius,
             outlineColor = outline is { enabled: true } ? outline.effectColor.WithAlpha(outline.effectColor.a * alpha) : Color.clear,
             outlineDistance = outline is { enabled: true } ? outline.effectDistance : Vector2.Zero,

@@ -16,6 +16,8 @@ public struct UiDrawCommand
     public float fillAmount;
     public int fillOrigin;
     public bool fillClockwise;
+    /// <summary>Where a radial fill starts, in degrees clockwise from the top (a turned image turns its pie).</summary>
+    public float radialStartDegrees;
     public float cornerRadius;
     public Color outlineColor;
     public Vector2 outlineDistance;

@@ -51,7 +51,7 @@ internal static class UiScreenPainter
         _ => r,
     };
 
-    /// <summary>A pie from the top, clockwise, drawn as thick spokes (cooldown sweeps).</summary>
+    /// <summary>A pie from its start (the top unless turned), clockwise, drawn as thick spokes (cooldown sweeps).</summary>
     static void Radial(in UiDrawCommand c, ScreenLayer screen, int order)
     {
         if (c.fillAmount <= 0) return;
@@ -59,13 +59,15 @@ internal static class UiScreenPainter
         float radius = MathF.Min(c.rect.width, c.rect.height) / 2;
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * c.fillAmount));
         float thickness = 2 * MathF.PI * radius / RadialSteps * 1.6f;
+        // A round image (corners as wide as half its size) gives a round pie; else the spokes reach its corners.
+        float reach = c.cornerRadius >= radius ? radius - thickness / 2 : radius * 1.45f;
         screen.PushClip(c.rect);
         for (int i = 0; i < steps; i++)
         {
             float t = MathF.Min(c.fillAmount, (i + 0.5f) / RadialSteps);
-            float a = (c.fillClockwise ? t : -t) * MathF.PI * 2;
+            float a = c.radialStartDegrees * (MathF.PI / 180f) + (c.fillClockwise ? t : -t) * MathF.PI * 2;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            screen.Line(center, center + dir * radius * 1.45f, thickness, c.color, order);
+            screen.Line(center, center + dir * reach, thickness, c.color, order);
         }
         screen.PopClip();
     }

@@ -69,6 +69,7 @@ public class HudScreen : Behaviour
         hud.HealthFill = health;
 
         BossHealthBar.Create(root);
+        AbilityCoolTimeUI.Create(root);
 
         var pause = UiKit.Button(root, "PauseButton", "II", new Vector2(110, 110), gm.GamePause, ButtonStyle.Secondary);
         pause.rectTransform.Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-20, 210));
