@@ -6,7 +6,7 @@ namespace Vorkanth.Game;
 /// <summary>The templates the ninja abilities spawn, one per element so each glows in its colour.</summary>
 public static class NinjaCarriers
 {
-    public const string AbilityTag = "Ability";
+    public const string AbilityTag = ZoneParts.AbilityTag;
     public const float KunaiRadius = 1.2f;
     public const float JavelinLength = 12f, JavelinWidth = 2.6f;
     public const float BlastRadius = 12f;
@@ -15,9 +15,7 @@ public static class NinjaCarriers
     public static Prefab Kunai(Elemental.Type e) => Register("kunai." + e, name =>
     {
         var go = Body(name);
-        var col = go.AddComponent<CircleCollider2D>();
-        col.isTrigger = true;
-        col.radius = KunaiRadius;
+        ZoneParts.Trigger(go, KunaiRadius);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = GameArt.Kunai(e);
         r.sortingOrder = 20;
@@ -47,10 +45,7 @@ public static class NinjaCarriers
     public static Prefab Shield(Elemental.Type e) => Register("shield." + e, name =>
     {
         var go = Body(name);
-        var col = go.AddComponent<CircleCollider2D>();
-        col.isTrigger = true;
-        col.radius = BlastRadius;
-        col.enabled = false;
+        ZoneParts.Trigger(go, BlastRadius).enabled = false;
         go.AddComponent<Remainer>().DamageType = e;
         go.AddComponent<Animator>().runtimeAnimatorController = ShieldController();
         var leaves = Picture(go, GameArt.LeafShield(), 1f, 22);
@@ -84,26 +79,13 @@ public static class NinjaCarriers
     static Prefab Register(string kind, Func<string, GameObject> build)
     {
         string name = "carrier.ninja." + kind;
-        return Prefabs.Get(name) ?? Prefabs.Register(name, () => build(name));
+        return ZoneParts.Template(name, () => build(name));
     }
 
-    static GameObject Body(string name)
-    {
-        var go = new GameObject(name) { layer = GameLayers.Ability, tag = AbilityTag };
-        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        return go;
-    }
+    static GameObject Body(string name) => ZoneParts.Body(name);
 
     static GameObject Picture(GameObject parent, Sprite sprite, float scale, int order)
-    {
-        var pic = new GameObject("picture");
-        pic.transform.SetParent(parent.transform, false);
-        pic.transform.localScale = new Vector3(scale, scale, 1f);
-        var r = pic.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return pic;
-    }
+        => ZoneParts.Look(parent, sprite, order, scale, "picture").gameObject;
 
     static AnimatorController? shieldController;
 
