@@ -94,8 +94,8 @@ public sealed class Autopilot : Behaviour
                 }
                 if (best != null) dir = best.transform.position2D - pos;
             }
-            // A hazard that wants its pickups outweighs all but close danger.
-            if (GimmickHints.PickupToFetch(pos) is { } fetch && fetch != pos) dir += Vector2.Normalize(fetch - pos) * 0.3f;
+            // A hazard's pickup pulls the harder the more it is needed, yet never into close danger.
+            if (GimmickHints.PickupToFetch(pos) is { } fetch && fetch.at != pos) dir += Vector2.Normalize(fetch.at - pos) * (0.3f * fetch.urgency);
             // Drift home rather than wander off the field.
             if (pos.Length() > HomeRadius) dir += -pos / pos.Length() * 0.05f;
         }

@@ -24,7 +24,7 @@ public sealed class Chapter1Gimmick : MeterGimmick
     protected override float HoldSeconds => 15f;
     protected override bool Capped => false;
 
-    public override bool WantsPickup => Value < 70;
+    public override float Urgency => Between(Value, 70, 0);
 
     protected override void Apply(int value)
     {

@@ -15,7 +15,7 @@ public sealed class Chapter2Gimmick : MeterGimmick
     protected override int StartValue => 0;
     protected override int Rise => 2;
 
-    public override bool WantsPickup => Value >= 20;
+    public override float Urgency => Between(Value, 10, 100);
 
     protected override void Prepare()
     {

@@ -33,7 +33,7 @@ public sealed class Chapter3Gimmick : MeterGimmick
     protected override int StartValue => 0;
     protected override int Rise => ColdPerSecond;
 
-    public override bool WantsPickup => Value >= 30;
+    public override float Urgency => Between(Value, 30, 100);
 
     protected override void Prepare()
     {

@@ -16,7 +16,7 @@ public sealed class Chapter4Gimmick : MeterGimmick
     protected override int StartValue => 0;
     protected override int Rise => SandPerSecond;
 
-    public override bool WantsPickup => Value >= 20;
+    public override float Urgency => 0.6f * Between(Value, 10, 100);
 
     protected override void Prepare()
     {

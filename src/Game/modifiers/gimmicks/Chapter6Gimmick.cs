@@ -17,7 +17,8 @@ public sealed class Chapter6Gimmick : MeterGimmick
     protected override int StartValue => 0;
     protected override int Rise => DarknessPerSecond;
 
-    public override bool WantsPickup => Value >= 25;
+    // the dark only hides the field
+    public override float Urgency => 0.3f * Between(Value, 25, 100);
 
     protected override void Apply(int value)
     {

@@ -93,22 +93,27 @@ public static class GimmickTemplates
     public static GameObject Meter(Transform parent, string kind, Color fill, out Slider slider, out Outline outline)
     {
         var node = UiKit.Node(GimmickScenePart.MeterName, parent);
-        node.Rect().Place(Vector2.Zero, new Vector2(470, 96), new Vector2(30, 210));
+        node.Rect().Place(Vector2.Zero, new Vector2(480, 100), new Vector2(20, 205));
+        // a backing like the top bar's, so the field never shows through the numbers
+        var backing = node.AddComponent<Image>();
+        backing.color = UiTheme.Panel with { a = 0.8f };
+        backing.cornerRadius = 50;
+        backing.raycastTarget = false;
 
         var badge = UiKit.Node("Badge", node.transform);
-        badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(96, 96), Vector2.Zero);
+        badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(92, 92), new Vector2(4, 0));
         var bi = badge.AddComponent<Image>();
         bi.sprite = GameArt.MeterBadge(kind);
         bi.preserveAspect = true;
         bi.raycastTarget = false;
 
         var name = UiKit.Text(node.transform, "Name", Localization.Get(TextTable, kind.ToUpperInvariant()), UiTheme.SmallSize, TextAnchor.MiddleLeft);
-        name.rectTransform.Place(Vector2.Zero, new Vector2(360, 44), new Vector2(110, 0));
+        name.rectTransform.Place(Vector2.Zero, new Vector2(360, 44), new Vector2(110, 4));
         name.bold = true;
         name.gameObject.AddComponent<Outline>().effectColor = new Color(0.05f, 0.04f, 0.08f, 0.85f);
 
         var bar = UiKit.Node("Slider", node.transform);
-        bar.Rect().Place(Vector2.Zero, new Vector2(350, 34), new Vector2(110, 50));
+        bar.Rect().Place(Vector2.Zero, new Vector2(350, 34), new Vector2(110, 52));
         var back = bar.AddComponent<Image>();
         back.color = new Color(0, 0, 0, 0.6f);
         back.cornerRadius = 17;

@@ -59,8 +59,10 @@ public abstract class MeterGimmick : Behaviour
     /// <summary>One spawn roll.</summary>
     protected abstract void Roll();
 
-    /// <summary>Whether the hero would do well to fetch a pickup now (the autopilot asks).</summary>
-    public abstract bool WantsPickup { get; }
+    /// <summary>How badly the hero needs a pickup now, 0 (not at all) to 1 (its life depends on it); the autopilot asks.</summary>
+    public abstract float Urgency { get; }
+
+    protected static float Between(float value, float from, float to) => Mathx.Clamp01((value - from) / (to - from));
 
     protected override void Start()
     {
