@@ -85,11 +85,12 @@ public class MeterGimmickTests
         Assert.True(placed == null);
         Assert.Equal(20, g.Value);
         Assert.True(g.pause);
-        Assert.Equal(new Vector2(3, -3), g.outline!.effectDistance);
+        Assert.True(g.outline!.enabled);
+        Assert.Equal(new Vector2(3, -3), g.outline.effectDistance);
 
         run.RunSeconds(5.1f);
         Assert.False(g.pause);
-        Assert.Equal(Vector2.Zero, g.outline.effectDistance);
+        Assert.False(g.outline.enabled);
         run.RunSeconds(1.05f);
         Assert.Equal(22, g.Value);
     }

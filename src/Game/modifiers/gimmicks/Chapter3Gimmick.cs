@@ -51,8 +51,8 @@ public sealed class Chapter3Gimmick : MeterGimmick
         if (ShakeEffectPrefab is not null)
         {
             guideEffect = ShakeEffectPrefab.Create(parent: transform);
-            // beside the meter: measured from its right end
-            if (guideEffect.GetComponent<RectTransform>() is { } rect) rect.Place(new Vector2(1, 0.5f), rect.sizeDelta, Vector2.Zero, new Vector2(0, 0.5f));
+            // beside the meter, measured from its right end, and small enough to clear the buttons there
+            if (guideEffect.GetComponent<RectTransform>() is { } rect) rect.Place(new Vector2(1, 0.5f), rect.sizeDelta * 0.75f, Vector2.Zero, new Vector2(0, 0.5f));
             guideEffect.transform.localPosition = GuideOffset;
         }
     }

@@ -122,6 +122,7 @@ public static class GimmickTemplates
         outline = bar.AddComponent<Outline>();
         outline.effectColor = UiTheme.Frame;
         outline.effectDistance = Vector2.Zero;
+        outline.enabled = false;
         var f = UiKit.Node("Fill", bar.transform);
         f.Rect().Stretch();
         var fi = f.AddComponent<Image>();

@@ -135,11 +135,19 @@ public abstract class MeterGimmick : Behaviour
     IEnumerator PauseCoRoutine()
     {
         pause = true;
-        if (outline != null) outline.effectDistance = new Vector2(3, -3);
+        ShowHold(true);
         yield return new WaitForSeconds(HoldSeconds);
         pause = false;
-        if (outline != null) outline.effectDistance = Vector2.Zero;
+        ShowHold(false);
         hold = null;
+    }
+
+    // Our outline draws even at no distance, so it is switched off outright while not held.
+    void ShowHold(bool on)
+    {
+        if (outline == null) return;
+        outline.effectDistance = on ? new Vector2(3, -3) : Vector2.Zero;
+        outline.enabled = on;
     }
 
     void OnResurrected()

@@ -34,7 +34,7 @@ public static class RulletTemplates
     {
         var go = new GameObject("RoulleteEffect");
         var wheel = Picture(go, "Wheel", GameArt.Roulette(), 60);
-        wheel.transform.localPosition = new Vector3(0, 7, 0);
+        wheel.transform.localPosition = new Vector3(0, 10, 0);
         wheel.transform.localScale = Vector3.One * 1.8f;
         wheel.gameObject.AddComponent<Spinner>().degreesPerSecond = -720f;
         return go;
