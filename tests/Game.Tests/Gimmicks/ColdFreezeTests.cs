@@ -103,3 +103,30 @@ public class ColdFreezeTests
         }
     }
 }
+
+public class AutopilotHazardTests
+{
+    [Fact]
+    public void TheAutopilotShakesItselfFreeAndFetchesAPickupItNeeds()
+    {
+        using var run = new GimmickRun(2, beforeStart: g =>
+        {
+            var r = (DiscRandom)Rng.Shared;
+            r.Disc = new System.Numerics.Vector2(1, 0);
+            r.Fixed = 0f;
+        });
+        new GameObject("Autopilot").AddComponent<Autopilot>();
+        var g = run.Gimmick<Chapter3Gimmick>();
+        g.cold!.Value = 100;
+        Assert.True(g.iced);
+        int frames = 0;
+        while (g.iced && frames++ < 60) run.Step();
+        Assert.False(g.iced);
+
+        // thawed at 50, the hero walks over to the fire the first roll put on the circle
+        Assert.Single(EngineObject.FindObjectsOfType<Fire>());
+        run.RunSeconds(1.5f);
+        Assert.Empty(EngineObject.FindObjectsOfType<Fire>());
+        Assert.True(g.Value < 20);
+    }
+}
