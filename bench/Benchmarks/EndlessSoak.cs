@@ -19,7 +19,8 @@ public static class EndlessSoak
         var folder = Path.Combine(Path.GetTempPath(), "vorkanth-soak-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         HostSettings.UseDataDirectory(folder);
-        Log.SinkLevel = LogLevel.Error;
+        Log.SinkLevel = LogLevel.Warning;
+        Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         int errorsBefore = Log.ErrorCount;
 
         // The endless entry is chosen the way the chapter screen does it.
@@ -46,7 +47,7 @@ public static class EndlessSoak
             {
                 host.Step();
                 if (GameManager.Instance is { player: { } hero } && hero != null && InGameStat.Instance is { } stats)
-                    hero.HP = stats.PlayerMaxHP.Value;
+                    hero.HP = MathF.Max(stats.PlayerMaxHP.Value, 1e9f); // no single hit can end the soak
                 if (boss == null || !boss.gameObject.activeInHierarchy || boss.CurrentHP <= 0)
                 {
                     boss = EnemyPool.Instance is { } p ? p.popedEnemies.Find(e => e.isBoss && e.CurrentHP > 0) : null;

@@ -22,8 +22,8 @@ public sealed partial class AuthManager
 
     public static void FailureCallback(BackendError error)
     {
-        Log.Warning("Something went wrong with your API call. Here's some debug information:");
-        Log.Error(error.GenerateErrorReport());
+        // A score that can't be sent (offline, signed out) is nothing the player did wrong: one warning, not an error.
+        Log.Warning("Something went wrong with your API call. Here's some debug information:\n" + error.GenerateErrorReport());
     }
 
     /// <summary>The board from the top, at most <paramref name="resultCount"/> rows.</summary>
