@@ -82,6 +82,7 @@ public partial class GameManager : Behaviour
         Time.targetFrameRate = 60;
         instance = this;
         if (LoadSavesWhenAlone) EnsureSavesLoaded();
+        EnsureAchievments();
 
         var prefs = Preference.Instance;
         var heroes = characterDatabase ?? GameContent.Current?.Characters;
@@ -120,6 +121,13 @@ public partial class GameManager : Behaviour
         var go = new GameObject("ApplicationManager");
         var app = go.AddComponent<ApplicationManager>();
         if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadAll();
+    }
+
+    // Kills, waves and plays count into the achievements; a chapter played as the first scene
+    // (the autopilot, a direct start) has no menu before it to make their manager.
+    static void EnsureAchievments()
+    {
+        if (AchievmentManager.instance == null) new GameObject("AchievmentManager").AddComponent<AchievmentManager>();
     }
 
     protected override void OnDestroy()

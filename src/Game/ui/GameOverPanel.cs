@@ -104,6 +104,8 @@ public class GameOverPanel : Behaviour
         var heroes = characterDatabase ?? GameContent.Current?.Characters;
         var hero = heroes?.GetCharacter(Preference.Instance.SelectedCharacter);
         if (hero is not null && hero.Code >= 0 && hero.Code < PlayKeys.Length) ach.AddAchievmentProgress(PlayKeys[hero.Code], 1);
+        // The end of the run saved before these counts; a game closed on the results must keep them too.
+        ach.Save();
     }
 }
 
@@ -120,6 +122,7 @@ public static class ResultScreen
         UiKit.Dimmer(root);
         var panel = UiKit.Panel(root, "Panel", new Vector2(900, 1400), Vector2.Zero);
         var result = canvas.gameObject.AddComponent<GameOverPanel>();
+        result.characterDatabase = gm.characterDatabase;
         var title = UiKit.Text(panel.transform, "Title", RunText.Get("RESULT", "Result"), UiTheme.TitleSize, TextAnchor.MiddleCenter, UiTheme.Frame);
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(800, 120), new Vector2(0, 40));
         title.bold = true;
