@@ -29,6 +29,7 @@ static class DesktopHost
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
+        PointerButtonQueue.Install();
         Raylib.SetTargetFPS(60);
         StartAudio();
 

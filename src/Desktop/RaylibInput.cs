@@ -33,23 +33,29 @@ static class RaylibInput
     }
 
     static readonly bool[] physical = new bool[keys.Length];
+    static readonly Dictionary<int, int> keyIndex = keys.Select((k, i) => ((int)k.theirs, i)).ToDictionary(p => p.Item1, p => p.Item2);
+    static readonly bool[] queued = new bool[keys.Length];
+    static readonly (int index, MouseButton button)[] buttons = [(0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle)];
 
     public static void Fill(InputState state, Letterbox box)
     {
+        // The library's queue of presses keeps a key that went down and up again before this frame.
+        Array.Clear(queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (keyIndex.TryGetValue(k, out var at)) queued[at] = true;
         for (int i = 0; i < keys.Length; i++)
         {
             var (ours, theirs) = keys[i];
             // a press and release inside one frame still reaches the game as a press
-            bool pressed = Raylib.IsKeyPressed(theirs), down = Raylib.IsKeyDown(theirs);
+            bool pressed = queued[i] || Raylib.IsKeyPressed(theirs), down = Raylib.IsKeyDown(theirs);
             if (pressed) state.SetKey(ours, true);
             // Only changes of the real key are written, so keys held by code (the autopilot) stay held.
             if (pressed || down != physical[i] || Raylib.IsKeyReleased(theirs)) state.SetKey(ours, down);
             physical[i] = down;
         }
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
-        Button(state, 0, MouseButton.Left);
-        Button(state, 1, MouseButton.Right);
-        Button(state, 2, MouseButton.Middle);
+        if (PointerButtonQueue.Active) PointerButtonQueue.Drain(state, buttons);
+        else foreach (var (index, button) in buttons) Button(state, index, button);
         state.Scroll += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddText(c);
         // a window that never had focus (no window manager, a virtual display) is not "losing" it

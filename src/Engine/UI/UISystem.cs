@@ -7,6 +7,8 @@ public struct UiInputFrame
 {
     public Vector2 pointer;
     public bool pointerHeld;
+    /// <summary>The pointer went down / up since the last frame, even when it is back where it was.</summary>
+    public bool pointerPressed, pointerReleased;
     public float wheel;
     public string typed;
     public UiKeys keysPressed;
@@ -76,7 +78,7 @@ public sealed class UISystem : EngineSystem
         K(KeyCode.RightArrow, UiKeys.Right); K(KeyCode.UpArrow, UiKeys.Up); K(KeyCode.DownArrow, UiKeys.Down);
         K(KeyCode.Home, UiKeys.Home); K(KeyCode.End, UiKeys.End); K(KeyCode.Space, UiKeys.Space);
         if (i.GetKey(KeyCode.LeftShift) || i.GetKey(KeyCode.RightShift)) keys |= UiKeys.Shift;
-        return new UiInputFrame { pointer = i.PointerPosition, pointerHeld = i.GetMouseButton(0), wheel = i.ScrollDelta, typed = i.TypedString, keysPressed = keys };
+        return new UiInputFrame { pointer = i.PointerPosition, pointerHeld = i.GetMouseButton(0), pointerPressed = i.GetMouseButtonDown(0), pointerReleased = i.GetMouseButtonUp(0), wheel = i.ScrollDelta, typed = i.TypedString, keysPressed = keys };
     }
 
     internal void AddCanvas(UICanvas c) { if (!canvases.Contains(c)) { c.enableSerial = ++serial; canvases.Add(c); } }
@@ -117,61 +119,14 @@ public sealed class UISystem : EngineSystem
         pointer.delta = input.pointer - pointer.position;
         pointer.position = input.pointer;
 
-        bool down = input.pointerHeld && !wasHeld;
-        bool up = !input.pointerHeld && wasHeld;
-        wasHeld = input.pointerHeld;
-
-        if (down)
-        {
-            PressCapturedByUI = hit != null;
-            pointer.pressPosition = input.pointer;
-            pointer.dragging = false;
-            pressTarget = hit;
-            pointer.pressed = hit;
-            if (hit != null)
-            {
-                var sel = Find<Selectable>(hit);
-                if (sel != null && sel.IsInteractable()) sel.pressed = true;
-                if (sel is not InputField && Focused is InputField) Focus(null);
-                Send<IPointerDownHandler>(hit, h => h.OnPointerDown(pointer));
-            }
-            else if (Focused is InputField) Focus(null);
-        }
-        else if (input.pointerHeld && pressTarget != null)
-        {
-            if (!pointer.dragging && Vector2.Distance(pointer.pressPosition, input.pointer) > DragThreshold)
-            {
-                pointer.dragging = true;
-                dragTarget = FindObject<IDragHandler>(pressTarget);
-                if (dragTarget != null) Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(pointer));
-                ClearPressed(pressTarget);
-            }
-            if (pointer.dragging && dragTarget != null && pointer.delta != Vector2.Zero)
-                Send<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
-        }
-
-        if (up)
-        {
-            var pressed = pressTarget;
-            pressTarget = null;
-            if (pressed != null)
-            {
-                ClearPressed(pressed);
-                Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(pointer));
-                if (pointer.dragging)
-                {
-                    if (dragTarget != null) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(pointer));
-                }
-                else if (hit != null && IsSameOrChild(hit, FindObject<IPointerClickHandler>(pressed)))
-                {
-                    var clickObj = FindObject<IPointerClickHandler>(pressed);
-                    if (clickObj != null) Send<IPointerClickHandler>(clickObj, h => h.OnPointerClick(pointer));
-                }
-            }
-            dragTarget = null;
-            pointer.dragging = false;
-            PressCapturedByUI = false;
-        }
+        // The edges come first: a press and release that both fell between two frames is still a click,
+        // and a release owed from before is handled before a new press.
+        bool held = input.pointerHeld, down = wasHeld;
+        if (down && (input.pointerReleased || !held)) { Release(hit); down = false; }
+        if (!down && (input.pointerPressed || held)) { Press(hit); down = true; }
+        else if (down && held) Drag();
+        if (down && !held) Release(hit);
+        wasHeld = held;
 
         if (input.wheel != 0 && hit != null)
         {
@@ -183,6 +138,60 @@ public sealed class UISystem : EngineSystem
         HandleKeys(input);
         // The play field (the joystick) must not take what the UI took.
         if (this.input is { } i) i.PointerOverUI = PointerOverUI || PressCapturedByUI;
+    }
+
+    void Press(GameObject? hit)
+    {
+        PressCapturedByUI = hit != null;
+        pointer.pressPosition = pointer.position;
+        pointer.dragging = false;
+        pressTarget = hit;
+        pointer.pressed = hit;
+        if (hit != null)
+        {
+            var sel = Find<Selectable>(hit);
+            if (sel != null && sel.IsInteractable()) sel.pressed = true;
+            if (sel is not InputField && Focused is InputField) Focus(null);
+            Send<IPointerDownHandler>(hit, h => h.OnPointerDown(pointer));
+        }
+        else if (Focused is InputField) Focus(null);
+    }
+
+    void Drag()
+    {
+        if (pressTarget == null) return;
+        if (!pointer.dragging && Vector2.Distance(pointer.pressPosition, pointer.position) > DragThreshold)
+        {
+            pointer.dragging = true;
+            dragTarget = FindObject<IDragHandler>(pressTarget);
+            if (dragTarget != null) Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(pointer));
+            ClearPressed(pressTarget);
+        }
+        if (pointer.dragging && dragTarget != null && pointer.delta != Vector2.Zero)
+            Send<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
+    }
+
+    void Release(GameObject? hit)
+    {
+        var pressed = pressTarget;
+        pressTarget = null;
+        if (pressed != null)
+        {
+            ClearPressed(pressed);
+            Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(pointer));
+            if (pointer.dragging)
+            {
+                if (dragTarget != null) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(pointer));
+            }
+            else if (hit != null && IsSameOrChild(hit, FindObject<IPointerClickHandler>(pressed)))
+            {
+                var clickObj = FindObject<IPointerClickHandler>(pressed);
+                if (clickObj != null) Send<IPointerClickHandler>(clickObj, h => h.OnPointerClick(pointer));
+            }
+        }
+        dragTarget = null;
+        pointer.dragging = false;
+        PressCapturedByUI = false;
     }
 
     void HandleKeys(UiInputFrame input)

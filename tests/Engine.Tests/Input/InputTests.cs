@@ -78,6 +78,55 @@ public class InputTests : IDisposable
         Assert.Equal(0f, Engine.Input.mouseScrollDelta);
     }
 
+    static Engine.UI.Button ButtonAt(Vector2 center, List<string> clicks)
+    {
+        var canvas = new GameObject("Screen");
+        canvas.AddComponent<Engine.UI.UICanvas>();
+        var go = new GameObject("Button");
+        go.transform.SetParent(canvas.transform, false);
+        go.AddComponent<Engine.UI.RectTransform>().Place(Vector2.Zero, new Vector2(200, 100), center - new Vector2(100, 50));
+        go.AddComponent<Engine.UI.Image>();
+        var b = go.AddComponent<Engine.UI.Button>();
+        b.onClick.AddListener(() => clicks.Add("click"));
+        return b;
+    }
+
+    [Fact]
+    public void APressAndReleaseBetweenTwoFramesStillClicks()
+    {
+        var clicks = new List<string>();
+        var at = new Vector2(300, 300);
+        ButtonAt(at, clicks);
+        host.Step();
+
+        // down and up both reported before the next frame
+        host.PointerDown(at);
+        host.PointerUp();
+        host.Step();
+        Assert.True(Engine.Input.GetMouseButtonDown(0));
+        Assert.True(Engine.Input.GetMouseButtonUp(0));
+        Assert.False(Engine.Input.GetMouseButton(0));
+        Assert.Single(clicks);
+
+        // held, then let go and pressed again before the next frame: the first press clicks, the second is held
+        host.PointerDown(at);
+        host.Step();
+        host.PointerUp();
+        host.PointerDown(at);
+        host.Step();
+        Assert.Equal(2, clicks.Count);
+        Assert.True(Engine.Input.GetMouseButton(0));
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(3, clicks.Count);
+
+        // a quick press off the button clicks nothing
+        host.PointerDown(new Vector2(900, 1500));
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(3, clicks.Count);
+    }
+
     sealed class PauseProbe : Behaviour
     {
         public readonly List<bool> calls = new();
