@@ -100,14 +100,18 @@ public sealed class SkillBookTests : IDisposable
         Assert.Equal(4, Listed().Length);
     }
 
-    [Fact]
-    public void LearningWithExactlyEnoughJewelsOpensTheAbilityAndSavesBoth()
+    [Theory]
+    [InlineData("ko", "가격 (300)", "닫기")]
+    [InlineData("en", "Learn (300)", "Close")]
+    [InlineData("ja", "習得 (300)", "閉じる")]
+    public void LearningWithExactlyEnoughJewelsOpensTheAbilityAndSavesBoth(string language, string confirm, string close)
     {
+        using var texts = new ShippedTexts(language);
         SetJewels(300);
         var w = Open("flame");
         Assert.True(w.IsOpen);
-        Assert.Equal("가격 (300)", w.confirmLabel!.text);
-        Assert.Equal("닫기", w.cancelLabel!.text);
+        Assert.Equal(confirm, w.confirmLabel!.text);
+        Assert.Equal(close, w.cancelLabel!.text);
         Assert.True(w.confirmButton!.interactable);
 
         w.confirmButton.onClick.Invoke();

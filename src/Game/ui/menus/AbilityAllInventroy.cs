@@ -55,7 +55,7 @@ public sealed class AbilityAllInventroy : Behaviour
     public void OnClick(AbilitySO ability)
     {
         var window = dialogue != null ? dialogue : DialogueWindow.Shared;
-        window.SetData("가격 (" + ability.Price.ToString(CultureInfo.InvariantCulture) + ")", "닫기",
+        window.SetData(Localization.Format("Book", "LEARN_FOR", ability.Price.ToString(CultureInfo.InvariantCulture)), Localization.Get("Book", "CLOSE"),
             ability.AbilityName.Text, ability.Description.Text, GameArt.Icon(ability));
         window.SetConfirmEnabled(SkillBookLearning.CanLearn(ability));
         window.SetResultHandler(result =>

@@ -124,7 +124,7 @@ public sealed class CharacterInventory : Behaviour
     public void OnClick(Character character)
     {
         var window = DialogueWindow.Shared;
-        window.SetData("구매  (" + DeckUi.Count(character.Price) + ")", "닫기", character.CharacterName.Text,
+        window.SetData(Localization.Format("Deck", "BUY_FOR", DeckUi.Count(character.Price)), DeckUi.Text("CLOSE"), character.CharacterName.Text,
             character.CharacterDescription.Text, GameArt.Hero(character));
         window.SetConfirmEnabled(User.Instance.GetJewel() >= character.Price && !character.preference.isOpened);
         window.SetResultHandler(result =>

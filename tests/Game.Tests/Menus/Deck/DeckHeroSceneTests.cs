@@ -208,12 +208,17 @@ public class DeckHeroPurchaseTests : IDisposable
         Assert.True(CharacterPreference.Load("icemage").isOpened); // the hero file holds it
     }
 
-    [Fact]
-    public void TheStripSellsALockedHeroThroughTheDialogueWindow()
+    [Theory]
+    [InlineData("ko", "구매  (1000)", "닫기")]
+    [InlineData("en", "Buy (1000)", "Close")]
+    [InlineData("ja", "購入 (1000)", "閉じる")]
+    public void TheStripSellsALockedHeroThroughTheDialogueWindow(string language, string confirm, string close)
     {
+        using var texts = new ShippedTexts(language);
         s.P.Strip.OnClick(s.IceMage);
         var w = DialogueWindow.Shared;
-        Assert.Equal("구매  (1000)", w.confirmLabel!.text);
+        Assert.Equal(confirm, w.confirmLabel!.text);
+        Assert.Equal(close, w.cancelLabel!.text);
         Assert.True(w.confirmButton!.interactable);
         s.Press(w.confirmButton);
         Assert.True(s.IceMage.preference.isOpened);
