@@ -93,17 +93,25 @@ public static class UiKit
         var go = Node(name, parent);
         go.Rect().sizeDelta = size;
         var img = go.AddComponent<Image>();
-        img.color = style switch { ButtonStyle.Primary => UiTheme.Primary, ButtonStyle.Danger => UiTheme.Danger, _ => UiTheme.Secondary };
         img.cornerRadius = size.Y / 2.6f;
         var o = go.AddComponent<Outline>();
         o.effectColor = new Color(0, 0, 0, 0.55f);
         o.effectDistance = new Vector2(0, 6);
         var b = go.AddComponent<Button>();
-        var text = Text(go.transform, "Label", label, UiTheme.ButtonTextSize, TextAnchor.MiddleCenter, style == ButtonStyle.Primary ? new Color(0.16f, 0.1f, 0.05f, 1) : UiTheme.Text);
+        var text = Text(go.transform, "Label", label, UiTheme.ButtonTextSize, TextAnchor.MiddleCenter);
         text.bold = true;
         text.bestFit = true;
+        Restyle(b, style);
         if (onClick is not null) b.onClick.AddPersistentListener(onClick);
         return b;
+    }
+
+    /// <summary>Gives a button made by <see cref="Button"/> the colours of another style.</summary>
+    public static void Restyle(Button b, ButtonStyle style)
+    {
+        if (b.gameObject.GetComponent<Image>() is { } img)
+            img.color = style switch { ButtonStyle.Primary => UiTheme.Primary, ButtonStyle.Danger => UiTheme.Danger, _ => UiTheme.Secondary };
+        if (LabelOf(b) is { } text) text.color = style == ButtonStyle.Primary ? new Color(0.16f, 0.1f, 0.05f, 1) : UiTheme.Text;
     }
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>

@@ -21,6 +21,7 @@ public static class AbilityEnchantPanel
         popup.strCancle = DeckUi.Text("CANCEL");
         popup.strUpgradeAsk = DeckUi.Text("UPGRADE_ASK");
         popup.strNotEnoughResource = DeckUi.Text("NOT_ENOUGH");
+        popup.strNotEnoughTitle = DeckUi.Text("NOT_ENOUGH_TITLE");
         popup.ActiveStar = DeckUi.Star;
         popup.DeActiveStar = DeckArt.StarOff;
 
@@ -70,9 +71,11 @@ public static class AbilityEnchantPanel
         var lockGo = UiKit.Node("Lock", row.transform);
         lockGo.Rect().Stretch(96, 0, 0, 0);
         var shade = lockGo.AddComponent<Image>();
-        shade.color = new Color(0.03f, 0.03f, 0.08f, 0.78f);
+        // Dense enough that the options beneath don't show through the caption.
+        shade.color = new Color(0.06f, 0.06f, 0.11f, 0.93f);
         shade.cornerRadius = 22;
-        DeckUi.Caption(lockGo.transform, "Text", Localization.Format("Deck", "TIER_LOCKED", tier + 1), 38, new Vector2(700, 80), Vector2.Zero, color: UiTheme.TextDim);
+        DeckUi.Picture(lockGo.transform, "LockIcon", GameArt.SlotLock(), new Vector2(80, 80), new Vector2(0, -45));
+        DeckUi.Caption(lockGo.transform, "Text", Localization.Format("Deck", "TIER_LOCKED", tier + 1), 38, new Vector2(700, 70), new Vector2(0, 40), color: UiTheme.Text);
         popup.locks[tier] = lockGo;
     }
 

@@ -21,7 +21,7 @@ public sealed class AbilityEnchantPopup : Behaviour
     public Image?[] TrainingImage = new Image?[6];
     public Label?[] TrainingActiveText = new Label?[6];
     public Sprite? ActiveStar, DeActiveStar;
-    public string strUpgradeTitle = "", strConfirm = "", strCancle = "", strUpgradeAsk = "", strNotEnoughResource = "";
+    public string strUpgradeTitle = "", strConfirm = "", strCancle = "", strUpgradeAsk = "", strNotEnoughResource = "", strNotEnoughTitle = "";
     public Label? priceLabel;
     public Button? upgradeButton;
 
@@ -77,10 +77,32 @@ public sealed class AbilityEnchantPopup : Behaviour
 
     void ShowPrice()
     {
-        if (priceLabel == null || abilitySO is null) return;
+        if (abilitySO is null) return;
+        bool canBuy = Level < 3 && abilitySO.isUpgradable();
+        // Still pressable when short, so the player is told what is missing; it just doesn't look ready.
+        if (upgradeButton != null) upgradeButton.normalColor = canBuy ? Color.white : Unaffordable;
+        if (priceLabel == null) return;
         if (Level >= 3) { priceLabel.text = DeckUi.Text("MAX_LEVEL"); return; }
         var (stones, jewels) = Price();
-        priceLabel.text = GetSpriteStr((int)abilitySO.UpgradeStoneNeed) + " " + DeckUi.Count(stones) + "   <sprite=6> " + DeckUi.Count(jewels);
+        int kind = (int)abilitySO.UpgradeStoneNeed;
+        priceLabel.text = GetSpriteStr(kind) + " " + Amount(stones, User.Instance.HasStone(kind, stones))
+            + "   <sprite=6> " + Amount(jewels, User.Instance.GetJewel() >= jewels);
+    }
+
+    static readonly Color Unaffordable = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>A price, in red when the wallet doesn't cover it.</summary>
+    static string Amount(int n, bool covered) => covered ? DeckUi.Count(n) : "<color=#ff6f66>" + DeckUi.Count(n) + "</color>";
+
+    /// <summary>What the wallet holds against what the next level asks, one line per kind.</summary>
+    string Shortfall()
+    {
+        if (abilitySO is null) return "";
+        var (stones, jewels) = Price();
+        int kind = (int)abilitySO.UpgradeStoneNeed;
+        int haveStones = User.Instance.GetStone(kind), haveJewels = User.Instance.GetJewel();
+        return GetSpriteStr(kind) + " " + Amount(haveStones, haveStones >= stones) + " / " + DeckUi.Count(stones)
+            + "\n<sprite=6> " + Amount(haveJewels, haveJewels >= jewels) + " / " + DeckUi.Count(jewels);
     }
 
     public void SelectTraining(int i)
@@ -102,6 +124,9 @@ public sealed class AbilityEnchantPopup : Behaviour
             .SetButton(strConfirm, () => Confirm(popup))
             .SetButton(strCancle, popup.Dismiss)
             .Build();
+        // Cancel must not look like the button that spends.
+        var buttons = popup.popupObject?.GetComponentsInChildren<Button>();
+        if (buttons is { Count: 2 }) UiKit.Restyle(buttons[1], ButtonStyle.Secondary);
     }
 
     void Confirm(PopupBuilder popup)
@@ -117,7 +142,8 @@ public sealed class AbilityEnchantPopup : Behaviour
         }
         popup.Dismiss();
         var notice = new PopupBuilder();
-        notice.SetDescription(strNotEnoughResource).SetButton(strConfirm, notice.Dismiss).Build();
+        notice.SetTitle(strNotEnoughTitle).SetDescription(strNotEnoughResource + "\n\n" + Shortfall())
+            .SetButton(strConfirm, notice.Dismiss).Build();
     }
 
     /// <summary>Upgrades at once, without asking and without telling the deck.</summary>

@@ -45,6 +45,7 @@ public class DeckEnchantTests : IDisposable
 
         p.LevelUp();
         s.Frames(70); // the popup has grown in
+        Assert.Equal(Color.white, p.upgradeButton!.normalColor);
         Assert.Equal(p.strUpgradeAsk + "\n\n<sprite=1>20\n<sprite=6>50000\n", PopupText());
         s.Press(PopupButtons()[0]);
 
@@ -81,11 +82,20 @@ public class DeckEnchantTests : IDisposable
         User.Instance.AddStone((int)StoneType.ICE, 20);
         User.Instance.AddJewel(49_999);
         var p = Open("m0");
+        // Still pressable, but it doesn't look ready, and the short price is red.
+        Assert.True(p.upgradeButton!.interactable);
+        Assert.NotEqual(Color.white, p.upgradeButton.normalColor);
+        Assert.Equal("<sprite=1> 20   <sprite=6> <color=#ff6f66>50000</color>", p.priceLabel!.text);
         p.LevelUp();
         s.Frames(70); // the popup has grown in
-        s.Press(PopupButtons()[0]);
+        // Cancel doesn't wear the colours of the button that spends.
+        var ask = PopupButtons();
+        Assert.NotEqual(ask[0].GetComponent<Image>()!.color, ask[1].GetComponent<Image>()!.color);
+        s.Press(ask[0]);
         s.Frames(70);
-        Assert.Equal(p.strNotEnoughResource, PopupText());
+        Assert.Equal(p.strNotEnoughTitle, Popup()!.titleText!.text);
+        Assert.NotEqual("", p.strNotEnoughTitle);
+        Assert.Equal(p.strNotEnoughResource + "\n\n<sprite=1> 20 / 20\n<sprite=6> <color=#ff6f66>49999</color> / 50000", PopupText());
         Assert.Single(PopupButtons());
         Assert.Equal(0, s.A("m0").abilityPreference.Level);
         Assert.Equal((20, 49_999), (User.Instance.GetStone((int)StoneType.ICE), User.Instance.GetJewel()));
