@@ -89,8 +89,12 @@ public sealed class AbilitySlot : Behaviour
         slot.starGrid = stars.transform;
         slot.starPrefab = StarTemplate(32);
 
-        slot.nameLabel = DeckUi.Caption(go.transform, "Name", "", 24, new Vector2(size + 8, 36), new Vector2(0, 0), new Vector2(0.5f, 1), color: UiTheme.TextDim);
-        slot.nameLabel.gameObject.Rect().pivot = new Vector2(0.5f, 1);
+        // Two lines under the frame, so long names wrap and shrink there instead of running on.
+        slot.nameLabel = DeckUi.Caption(go.transform, "Name", "", 24, new Vector2(size + 8, 52), new Vector2(0, size + 2), new Vector2(0.5f, 0),
+            TextAnchor.UpperCenter, UiTheme.TextDim);
+        slot.nameLabel.gameObject.Rect().pivot = new Vector2(0.5f, 0);
+        slot.nameLabel.minFontSize = 16;
+        slot.nameLabel.lineSpacing = 1.05f;
         return go;
     });
 

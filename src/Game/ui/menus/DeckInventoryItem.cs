@@ -135,33 +135,38 @@ public sealed class AbilityInventoryItem : Behaviour
         innerImg.cornerRadius = 20;
         innerImg.raycastTarget = false;
 
-        float icon = size.Y - 44;
-        item.abilityImage = DeckUi.Picture(inner.transform, "Icon", null, new Vector2(icon, icon), new Vector2(16, 0), new Vector2(0, 0.5f));
-        item.abilityImage.gameObject.Rect().pivot = new Vector2(0, 0.5f);
-        float textX = icon + 32, textW = size.X - textX - 24;
-        item.abilityName = DeckUi.Caption(inner.transform, "Name", "", 38, new Vector2(textW, 52), new Vector2(textX, 14), Vector2.Zero, TextAnchor.MiddleLeft, UiTheme.Frame);
+        // Left column: the icon with the Enchant button (or the price) under it; right column: name and
+        // description, which nothing is drawn over.
+        float pad = 10, col = size.Y - 80, under = 48;
+        item.abilityImage = DeckUi.Picture(inner.transform, "Icon", null, new Vector2(col, col), new Vector2(pad + 4, pad), Vector2.Zero);
+        item.abilityImage.gameObject.Rect().pivot = Vector2.Zero;
+        float textX = col + 2 * pad + 12, textW = size.X - 12 - textX - pad;
+        item.abilityName = DeckUi.Caption(inner.transform, "Name", "", 36, new Vector2(textW, 48), new Vector2(textX, pad), Vector2.Zero, TextAnchor.MiddleLeft, UiTheme.Frame);
         item.abilityName.gameObject.Rect().pivot = Vector2.Zero;
         item.abilityName.bold = true;
-        item.abilityDescription = DeckUi.Caption(inner.transform, "Description", "", 26, new Vector2(textW, size.Y - 130), new Vector2(textX, 66), Vector2.Zero, TextAnchor.UpperLeft, UiTheme.TextDim);
+        item.abilityName.minFontSize = 20;
+        item.abilityDescription = DeckUi.Caption(inner.transform, "Description", "", 26, new Vector2(textW, size.Y - 12 - 2 * pad - 52), new Vector2(textX, pad + 52), Vector2.Zero, TextAnchor.UpperLeft, UiTheme.TextDim);
         item.abilityDescription.gameObject.Rect().pivot = Vector2.Zero;
-        item.abilityDescription.bestFit = true;
-        item.abilityDescription.minFontSize = 18;
+        item.abilityDescription.minFontSize = 16;
 
-        var up = UiKit.Button(inner.transform, "Upgrade", DeckUi.Text("ENCHANT"), new Vector2(190, 62), item.OpenTraining, ButtonStyle.Secondary);
-        up.gameObject.Rect().Place(new Vector2(1, 1), new Vector2(190, 62), new Vector2(-14, -12), new Vector2(1, 1));
-        UiKit.LabelOf(up)!.fontSize = 32;
+        var underIcon = new Vector2(col + 8, under);
+        var underAt = new Vector2(pad, size.Y - 12 - pad - under);
+        var up = UiKit.Button(inner.transform, "Upgrade", DeckUi.Text("ENCHANT"), underIcon, item.OpenTraining, ButtonStyle.Secondary);
+        up.gameObject.Rect().Place(Vector2.Zero, underIcon, underAt, Vector2.Zero);
+        UiKit.LabelOf(up)!.fontSize = 28;
         item.UpgradeButton = up.gameObject;
 
-        var lockGo = UiKit.Node("Lock", go.transform);
-        lockGo.Rect().Stretch(6, 6, 6, 6);
-        var shade = lockGo.AddComponent<Image>();
-        shade.color = new Color(0.03f, 0.03f, 0.08f, 0.62f);
-        shade.cornerRadius = 20;
-        shade.raycastTarget = false;
-        var lockText = DeckUi.Caption(lockGo.transform, "Locked", DeckUi.Text("LOCKED"), 30, new Vector2(200, 44), new Vector2(-18, 12), new Vector2(1, 0), TextAnchor.MiddleRight, UiTheme.TextDim);
-        lockText.gameObject.Rect().pivot = new Vector2(1, 0);
-        item.priceLabel = DeckUi.Caption(lockGo.transform, "Price", "", 36, new Vector2(260, 56), new Vector2(-18, -12), new Vector2(1, 1), TextAnchor.MiddleRight, UiTheme.Primary);
-        item.priceLabel.gameObject.Rect().pivot = new Vector2(1, 1);
+        // The lock dims only the icon, so a locked skill's description stays readable.
+        var lockGo = UiKit.Node("Lock", inner.transform);
+        lockGo.Rect().Stretch();
+        var shade = DeckUi.Picture(lockGo.transform, "Shade", null, new Vector2(col, col), new Vector2(pad + 4, pad), Vector2.Zero);
+        shade.gameObject.Rect().pivot = Vector2.Zero;
+        shade.color = new Color(0.03f, 0.03f, 0.08f, 0.6f);
+        shade.cornerRadius = 16;
+        DeckUi.Picture(shade.transform, "LockIcon", GameArt.SlotLock(), new Vector2(44, 44), new Vector2(0, -12));
+        DeckUi.Caption(shade.transform, "Locked", DeckUi.Text("LOCKED"), 24, new Vector2(col - 8, 30), new Vector2(0, 28), color: UiTheme.Text);
+        item.priceLabel = DeckUi.Caption(lockGo.transform, "Price", "", 32, underIcon, underAt, Vector2.Zero, TextAnchor.MiddleCenter, UiTheme.Primary);
+        item.priceLabel.gameObject.Rect().pivot = Vector2.Zero;
         item.priceLabel.bold = true;
         item.lockObject = lockGo;
         return go;
