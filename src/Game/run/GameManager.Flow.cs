@@ -16,6 +16,16 @@ public partial class GameManager
     GameObject? tomb;
 
     public bool IsRunOver => runOver;
+
+    /// <summary>How the run ended, for the result screen's title.</summary>
+    public enum RunEnd { None, Cleared, Died, GaveUp }
+    public RunEnd EndedBy { get; private set; }
+
+    void EndRun(RunEnd how)
+    {
+        if (!runOver) EndedBy = how;
+        ToReward();
+    }
     public bool IsRunStarted => runStarted;
 
     public void CanvasChange(UIState state)
@@ -199,7 +209,7 @@ public partial class GameManager
             chapter.Clear();
             SaveChapters();
         }
-        ToReward();
+        EndRun(RunEnd.Cleared);
     }
 
     /// <summary>A move that runs while time is stopped; the routine waits for it.</summary>
@@ -236,14 +246,14 @@ public partial class GameManager
         if (runOver) yield break;
         if (alreadyResurrected || User.Instance.GetFeather() <= 0)
         {
-            ToReward();
+            EndRun(RunEnd.Died);
             yield break;
         }
         new PopupBuilder()
             .SetTitle(RunText.Get("ASKREVIVE", "Revive?"))
             .SetDescription(RunText.FeathersHeld(User.Instance.GetFeather()))
             .SetButton(RunText.Get("YES", "Yes"), Revive)
-            .SetButton(RunText.Get("NO", "No"), ToReward)
+            .SetButton(RunText.Get("NO", "No"), () => EndRun(RunEnd.Died))
             .Build();
     }
 
@@ -273,12 +283,12 @@ public partial class GameManager
         if (runOver) return;
         if (!isInfinityMode)
         {
-            ToReward();
+            EndRun(RunEnd.GaveUp);
             return;
         }
         new PopupBuilder()
             .SetDescription(Num.Format(RunText.Get("GIVEUP_MESSAGE", "Give up and take {0} jewels?"), CalculateReward()))
-            .SetButton(RunText.Get("YES", "Yes"), ToReward)
+            .SetButton(RunText.Get("YES", "Yes"), () => EndRun(RunEnd.GaveUp))
             .SetButton(RunText.Get("NO", "No"), () => { GameResume(); AudioManager.Instance.ResumeBGM(); })
             .Build();
     }

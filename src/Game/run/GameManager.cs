@@ -160,7 +160,10 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         GlobalTime += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) && Time.timeScale == 1f) GamePause();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Time.timeScale == 1f) GamePause();
+        // The back key also closes the pause screen (or first the question asked over it).
+        else if (mUIState == UIState.Stopped) PauseScreen.Back(this);
     }
 
     // ---- countdown and start ---------------------------------------------------------------

@@ -43,7 +43,11 @@ public class GameOverPanel : Behaviour
 
     public void Build(bool clear, List<Reward> rewards)
     {
-        if (clear && GameOverText != null) GameOverText.text = "CLEAR";
+        if (GameOverText != null)
+        {
+            if (clear) GameOverText.text = "CLEAR";
+            else if (GameManager.Instance is { } gm && gm != null && OutcomeTitle(gm.EndedBy) is { } title) GameOverText.text = title;
+        }
         if (rewards.Count == 0)
         {
             if (Chest != null) Chest.SetActive(false);
@@ -65,6 +69,15 @@ public class GameOverPanel : Behaviour
         else StartCoroutine(RewardOpen(rewards));
         CountAchievment();
     }
+
+    /// <summary>The title that says how the run ended; null keeps the screen's own.</summary>
+    public static string? OutcomeTitle(GameManager.RunEnd how) => how switch
+    {
+        GameManager.RunEnd.Cleared => RunText.Get("RESULT_CLEAR", "Chapter clear!"),
+        GameManager.RunEnd.Died => RunText.Get("RESULT_DEFEAT", "Defeated"),
+        GameManager.RunEnd.GaveUp => RunText.Get("RESULT_GAVEUP", "Gave up"),
+        _ => null,
+    };
 
     /// <summary>The chest's own look when it opens: the open picture, and the tap hint goes.</summary>
     protected virtual void ChestOpened()

@@ -87,4 +87,34 @@ public class ResultScreenTests
         Assert.Equal(kinds.Select(k => (10 + (int)k).ToString(System.Globalization.CultureInfo.InvariantCulture)), items.Select(i => i.text!.text));
         Assert.Same(GameArt.ItemIcon("thunder"), items[(int)RewardType.ThunderEnchantStone].image!.sprite);
     }
+
+    public static TheoryData<GameManager.RunEnd> Endings => new() { GameManager.RunEnd.Died, GameManager.RunEnd.GaveUp, GameManager.RunEnd.Cleared };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void TheTitleSaysHowTheRunEnded(GameManager.RunEnd how)
+    {
+        using var game = new RunGame(waveTime: 30, stages: 2).Started();
+        var gm = game.GM;
+        User.Instance.AddFeather(-User.Instance.GetFeather());   // no revive on offer
+        switch (how)
+        {
+            case GameManager.RunEnd.Died:
+                EventManager.Emit(GameEvent.PLAYER_DEAD);
+                break;
+            case GameManager.RunEnd.GaveUp:
+                gm.GiveUp();
+                break;
+            case GameManager.RunEnd.Cleared:
+                game.RunGameSeconds(30.1f);
+                game.RunSeconds(3.2f);
+                EventManager.Emit(GameEvent.BOSS_SLAIN);
+                break;
+        }
+        game.RunSeconds(3.5f);
+
+        Assert.Equal(GameManager.UIState.Over, gm.mUIState);
+        Assert.Equal(how, gm.EndedBy);
+        Assert.Equal(GameOverPanel.OutcomeTitle(how), gm.gameOverPanel!.GameOverText!.text);
+    }
 }

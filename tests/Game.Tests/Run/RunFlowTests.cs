@@ -139,7 +139,7 @@ public class RunFlowTests
     }
 
     [Fact]
-    public void EscapePausesOnlyWhileTimeRuns()
+    public void EscapePausesOnlyWhileTimeRunsAndClosesThePause()
     {
         using var game = new RunGame();
         game.RunSeconds(0.5f);
@@ -152,6 +152,14 @@ public class RunFlowTests
         Assert.Equal(0f, Time.timeScale);
         Assert.True(game.GM.Canvases[2]!.activeSelf);
         Assert.True(game.GM.Canvases[0]!.activeSelf);
+
+        // Pressed again, it resumes through the countdown.
+        Tap(game, KeyCode.Escape);
+        Assert.Equal(GameManager.UIState.Ingame, game.GM.mUIState);
+        Assert.False(game.GM.Canvases[2]!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     static void Tap(RunGame game, KeyCode key)
