@@ -13,7 +13,7 @@ public static class MenuScenes
     /// <summary>Registers the three scenes over the given databases (the game's content when null).</summary>
     public static void Register(Runtime runtime, ChapterDatabase? chapters = null, CharacterDatabase? heroes = null)
     {
-        runtime.Scenes.Register(Title, _ => { Common(); TutorialScreen.AddTitleButton(TitleScreen.Create(chapters, heroes)); });
+        runtime.Scenes.Register(Title, _ => { Common(); TitleScreen.Create(chapters, heroes); });
         runtime.Scenes.Register(ChapterSelect, _ => { Common(); ChapterSelectScreen.Create(chapters); });
         runtime.Scenes.Register(Loading, _ => { Common(); LoadingScreen.Create(chapters); });
     }

@@ -140,4 +140,75 @@ public class TutorialTests : IDisposable
         game.Click(MenuGame.ButtonNamed("Next"));
         Assert.Equal(1, m.idx.Value);
     }
+
+    static FirstSceneEvent MenuShown(MenuGame game)
+    {
+        game.RunSeconds(2.1f);
+        game.Touch();
+        game.RunSeconds(2.1f);
+        return MenuGame.Find<FirstSceneEvent>();
+    }
+
+    [Theory]
+    [InlineData(0)]   // settings
+    [InlineData(1)]   // coupon
+    [InlineData(2)]   // quests
+    [InlineData(3)]   // account
+    [InlineData(4)]   // quit
+    public void TheTitleButtonIsBeneathEveryWindowAndCannotBePressedThrough(int window)
+    {
+        using var game = new MenuGame();
+        var title = MenuShown(game);
+        var m = TutorialScreen.Ensure();
+        title.windows[window].SetActive(true);
+        game.Step();
+        Assert.True(title.TutorialButton!.transform.GetSiblingIndex() < title.windows[window].transform.GetSiblingIndex());
+        game.Click(title.TutorialButton.GetComponent<Button>()!);
+        Assert.False(m.panel!.activeSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheTopMostWindowBeforeAskingToQuit()
+    {
+        using var game = new MenuGame();
+        var title = MenuShown(game);
+        var m = TutorialScreen.Ensure();
+        var settings = title.windows[0];
+        settings.SetActive(true);
+        m.ShowTutorial();
+        game.Step();
+
+        game.Tap(KeyCode.Escape);
+        Assert.False(m.panel!.activeSelf);
+        Assert.True(settings.activeSelf);
+        Assert.False(title.QuitPanel!.activeSelf);
+
+        game.Tap(KeyCode.Escape);
+        Assert.False(settings.activeSelf);
+        Assert.False(title.QuitPanel.activeSelf);
+
+        game.Tap(KeyCode.Escape);
+        Assert.True(title.QuitPanel.activeSelf);
+        game.Tap(KeyCode.Escape);
+        Assert.False(title.QuitPanel.activeSelf);
+        Assert.False(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void OneQuickPressOfCloseClosesTheTutorial()
+    {
+        using var game = new MenuGame();
+        var title = MenuShown(game);
+        game.Click(title.TutorialButton!.GetComponent<Button>()!);
+        var m = TutorialManager.Instance!;
+        Assert.True(m.panel!.activeSelf);
+
+        // down and up within one frame, as a quick tap lands
+        game.Input.PointerPosition = MenuGame.ButtonNamed("Close").rectTransform.canvasRect.center;
+        game.Input.SetButton(0, true);
+        game.Input.SetButton(0, false);
+        game.Step();
+        Assert.False(m.panel.activeSelf);
+        Assert.True(title.buttons!.activeSelf);
+    }
 }

@@ -95,6 +95,6 @@ public static class MenuKit
         return true;
     }
 
-    /// <summary>The back key (escape on a keyboard) went down this frame.</summary>
-    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape);
+    /// <summary>The back key (escape on a keyboard) went down this frame, and the tutorial above every screen didn't take it.</summary>
+    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape) && TutorialManager.Instance is not { TakesBackKey: true };
 }

@@ -28,6 +28,8 @@ public sealed class FirstSceneEvent : Behaviour
     public GameObject? TutorialButton;
     public AudioClip? BGM;
     public GameObject? QuitPanel;
+    /// <summary>The title's windows in the order they are drawn (the last one on top).</summary>
+    public readonly List<GameObject> windows = new();
 
     public const string ChapterSceneName = "ChapterScene";
     public const string SkillBookSceneName = "SkillBookScene";
@@ -77,8 +79,27 @@ public sealed class FirstSceneEvent : Behaviour
     protected override void Update()
     {
         // The first touch after the intro signs in (the sign-in manager watches for it).
-        if (MenuKit.BackPressed && QuitPanel != null && !QuitPanel.activeSelf) QuitPanel.SetActive(true);
+        if (!MenuKit.BackPressed) return;
+        // The back key closes the top-most window first; only with none open does it ask to quit.
+        for (int i = windows.Count - 1; i >= 0; i--)
+            if (windows[i] != null && windows[i].activeSelf)
+            {
+                windows[i].SetActive(false);
+                return;
+            }
+        if (SignInPanelOpen()) return;
+        if (QuitPanel != null) QuitPanel.SetActive(true);
     }
+
+    /// <summary>The name or terms panel of the sign-in is up; they stay until answered.</summary>
+    static bool SignInPanelOpen()
+    {
+        var auth = AuthManager.Instance;
+        if (auth == null) return false;
+        return IsOpen(auth.nicknameSettingPanel) || IsOpen(auth.agreementsPanel);
+    }
+
+    static bool IsOpen(GameObject? go) => go != null && go.activeInHierarchy;
 
     protected override void OnDestroy() => authWatch?.Dispose();
 

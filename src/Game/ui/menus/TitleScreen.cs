@@ -39,6 +39,8 @@ public static class TitleScreen
         GameObject? settings = null, coupon = null, quests = null, account = null;
         ev.buttons = MenuButtons(root, ev, () => settings?.SetActive(true), () => coupon?.SetActive(true), () => quests?.SetActive(true));
         ev.Users = UserBox(root, () => account?.SetActive(true));
+        // Beneath the windows, like the rest of the menu.
+        TutorialScreen.AddTitleButton(ev);
         // Windows last, so they cover everything else.
         settings = SettingsScreen.Create(root).gameObject;
         coupon = CouponScreen.Create(root).gameObject;
@@ -51,6 +53,7 @@ public static class TitleScreen
 
         var notice = NoticeBox(root);
         notice.AddComponent<Notice>();
+        ev.windows.AddRange([settings!, coupon!, quests!, account!, ev.QuitPanel, notice]);
         return ev;
     }
 

@@ -25,6 +25,12 @@ public sealed class TutorialManager : Behaviour
 
     public int PageCount => tutorialImages.Count;
 
+    int closedByBackFrame = -1;
+
+    public bool IsOpen => panel != null && panel.activeInHierarchy;
+    /// <summary>The back key of this frame is the pager's: it is open, or the key just closed it.</summary>
+    public bool TakesBackKey => IsOpen || closedByBackFrame == Time.frameCount;
+
     protected override void Awake()
     {
         if (instance != null && !ReferenceEquals(instance, this)) Destroy(instance!.gameObject);
@@ -37,6 +43,16 @@ public sealed class TutorialManager : Behaviour
     {
         if (ReferenceEquals(instance, this)) instance = null;
         idx.Dispose();
+    }
+
+    protected override void Update()
+    {
+        // The pager sits above every screen, so the back key closes it before anything beneath.
+        if (IsOpen && Input.GetKeyDown(KeyCode.Escape))
+        {
+            Close();
+            closedByBackFrame = Time.frameCount;
+        }
     }
 
     public void ShowTutorial() => Open(0);
