@@ -75,10 +75,16 @@ public sealed class DamageText : Behaviour
     public float MoveSpeed = 9f;
     public float AlphaSpeed = 0.7f;
     public float DestroyTime = 0.6f;
-    public float fontSize = 3.6f;
-    public float criticalFontSize = 5.2f;
+    public float fontSize = 4f;
+    public float criticalFontSize = 5.6f;
     public WorldText? text;
     public GameObject? target;
+
+    /// <summary>Dark copies drawn just under the number, offset all round, so it reads on ice, stone or a green slime alike.</summary>
+    internal WorldText[] rim = Array.Empty<WorldText>();
+    static readonly Color RimColor = new(0.06f, 0.04f, 0.08f, 0.9f);
+    static readonly Vector2[] RimDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
+    const float RimWidth = 0.055f; // of the font size
 
     Vector3 from, to;
     float started = -1;
@@ -89,11 +95,23 @@ public sealed class DamageText : Behaviour
         var t = go.AddComponent<WorldText>();
         t.sortingOrder = 500;
         t.richText = false;
+        foreach (var _ in RimDirections)
+        {
+            var r = new GameObject("Rim").AddComponent<WorldText>();
+            r.transform.SetParent(go.transform, false);
+            r.sortingOrder = t.sortingOrder - 1;
+            r.richText = false;
+            r.color = RimColor;
+        }
         go.AddComponent<DamageText>();
         return go;
     });
 
-    protected override void Awake() => text ??= GetComponent<WorldText>();
+    protected override void Awake()
+    {
+        text ??= GetComponent<WorldText>();
+        if (rim.Length == 0) rim = GetComponentsInChildren<WorldText>(true).Where(r => r != text).ToArray();
+    }
 
     public void ShowDamage(GameObject obj, float damage, bool critical, float elementalScale)
     {
@@ -118,6 +136,7 @@ public sealed class DamageText : Behaviour
 
     void Begin(GameObject obj)
     {
+        MatchRim(1);
         target = obj;
         from = obj.transform.position;
         to = from + new Vector3(0, MoveSpeed * DestroyTime, 0);
@@ -134,8 +153,27 @@ public sealed class DamageText : Behaviour
         transform.position = Vector3.Lerp(from, to, 1 - (1 - k) * (1 - k));
         float f = AlphaSpeed > 0 ? Mathx.Clamp01(t / AlphaSpeed) : 1;
         var c = text.color;
-        text.color = c.WithAlpha(1 - (1 - (1 - f) * (1 - f)));
+        float alpha = 1 - (1 - (1 - f) * (1 - f));
+        text.color = c.WithAlpha(alpha);
+        foreach (var r in rim) r.color = RimColor.WithAlpha(RimColor.a * alpha);
         if (f >= 1) Disapear();
+    }
+
+    void MatchRim(float alpha)
+    {
+        if (text == null) return;
+        float d = text.fontSize * RimWidth;
+        for (int i = 0; i < rim.Length; i++)
+        {
+            var r = rim[i];
+            r.text = text.text;
+            r.fontSize = text.fontSize;
+            r.fontStyle = text.fontStyle;
+            r.alignment = text.alignment;
+            r.color = RimColor.WithAlpha(RimColor.a * alpha);
+            var dir = RimDirections[i % RimDirections.Length];
+            r.transform.localPosition = new Vector3(dir.X * d, dir.Y * d, 0);
+        }
     }
 
     public void Disapear()

@@ -11,6 +11,13 @@ public class BossHealthBar : Behaviour
     public Image? backImage;
     public Slider? slider;
 
+    // Gold rim, violet fill and a skull badge: nothing like the hero's red bar above it.
+    internal static readonly Color FillColor = new(0.58f, 0.2f, 0.86f, 1f);
+    internal static readonly Color RimColor = new(0.95f, 0.74f, 0.24f, 1f);
+
+    /// <summary>The row it shares with the bag and pause buttons, left of them (they take the right 260 units).</summary>
+    internal const float Left = 20, Top = 235, Width = 770, Height = 60;
+
     protected override void Start()
     {
         slider = GetComponent<Slider>();
@@ -41,7 +48,7 @@ public class BossHealthBar : Behaviour
     public static BossHealthBar Create(Transform parent)
     {
         var go = UiKit.Node("BossHealthBar", parent);
-        go.Rect().Place(new Vector2(0.5f, 0), new Vector2(900, 34), new Vector2(0, 210));
+        go.Rect().Place(Vector2.Zero, new Vector2(Width, Height), new Vector2(Left, Top));
         var slider = go.AddComponent<Slider>();
         slider.interactable = false;
         slider.minValue = 0;
@@ -50,16 +57,26 @@ public class BossHealthBar : Behaviour
         var back = UiKit.Node("Back", go.transform);
         back.Rect().Stretch();
         var bg = back.AddComponent<Image>();
-        bg.color = new Color(0.05f, 0.02f, 0.04f, 0.75f);
-        bg.cornerRadius = 17;
+        bg.color = new Color(0.08f, 0.03f, 0.1f, 0.9f);
+        bg.cornerRadius = Height / 2;
         bg.raycastTarget = false;
+        var rim = back.AddComponent<Outline>();
+        rim.effectColor = RimColor;
+        rim.effectDistance = new Vector2(4, 4);
+        // The badge hangs off the left end; as a child of the back it shows and hides with it.
+        var badge = UiKit.Node("Badge", back.transform);
+        badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(-14, 0), new Vector2(0, 0.5f));
+        var icon = badge.AddComponent<Image>();
+        icon.sprite = GameArt.BossBadge();
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
         var fill = UiKit.Node("Fill", go.transform);
-        fill.Rect().Stretch(4, 4, 4, 4);
+        fill.Rect().Stretch(76, 10, 10, 10);
         var img = fill.AddComponent<Image>();
-        img.color = new Color(0.75f, 0.18f, 0.32f, 1f);
+        img.color = FillColor;
         img.type = ImageType.Filled;
         img.fillMethod = FillMethod.Horizontal;
-        img.cornerRadius = 13;
+        img.cornerRadius = (Height - 20) / 2;
         img.raycastTarget = false;
         img.fillAmount = 1;
         var bar = go.AddComponent<BossHealthBar>();

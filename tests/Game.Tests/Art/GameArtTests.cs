@@ -97,14 +97,18 @@ public class GameArtTests
             return $"{rec.Calls} {string.Join(",", rec.Colors.Select(c => c.ToString()).Order())}";
         }
         var fallback = Strokes("no_such_symbol");
-        var seen = new Dictionary<(string, Elemental.Type, IconArt.Frame), string>();
+        // Only the frame's tint tells elements apart, which players don't read as a different icon:
+        // within one kind of frame every ability needs a pictogram of its own.
+        var seen = new Dictionary<(string, IconArt.Frame), string>();
         foreach (var a in content.Abilities.abilities)
         {
             Assert.True(IconArt.KnowsAbility(a.localURL), $"{a.localURL} has no icon of its own");
             var icon = IconArt.ForAbility(a.localURL, a.Icon, a.AbilityElementType);
-            // a misspelt symbol name silently paints the plain ball
-            Assert.True(Strokes(icon.Symbol) != fallback, $"{a.localURL}: symbol '{icon.Symbol}' is not drawn");
-            Assert.True(seen.TryAdd(icon, a.localURL), $"{a.localURL} looks just like {seen.GetValueOrDefault(icon)}");
+            // a misspelt symbol name silently paints the plain ball, a marked one three of them
+            foreach (var part in icon.Symbol.Split('+').Take(1).Append(icon.Symbol))
+                Assert.True(Strokes(part) != fallback, $"{a.localURL}: symbol '{part}' is not drawn");
+            var picture = (icon.Symbol, icon.Frame);
+            Assert.True(seen.TryAdd(picture, a.localURL), $"{a.localURL} looks just like {seen.GetValueOrDefault(picture)}");
         }
     }
 

@@ -65,6 +65,31 @@ public class DamageTextPoolTests : IDisposable
         for (int i = 0; i < 40; i++) rt.Tick(1f / 60);
         Assert.Empty(Shown());
         Assert.Equal(130, pool.pool.Count);
-        Assert.All(pool.GetComponentsInChildren<WorldText>(includeInactive: true), t => Assert.Equal(Color.white, t.color));
+        Assert.All(pool.GetComponentsInChildren<DamageText>(includeInactive: true), n => Assert.Equal(Color.white, n.text!.color));
+    }
+
+    [Theory]
+    [InlineData(true, 2f)]
+    [InlineData(false, 0.5f)]
+    public void EveryNumberHasADarkRimThatMatchesItAndFadesWithIt(bool critical, float factor)
+    {
+        pool.ShowDamage(target, 30, false, 1); // an earlier, smaller number: the rim must not keep its text or size
+        pool.ShowDamage(target, 1234, critical, factor);
+        var n = Shown().Single(d => d.text!.text == "1234");
+        var text = n.text!;
+        Assert.NotEmpty(n.rim);
+        var around = n.rim.Select(r => r.transform.localPosition).ToList();
+        Assert.True(around.Min(p => p.X) < 0 && around.Max(p => p.X) > 0 && around.Min(p => p.Y) < 0 && around.Max(p => p.Y) > 0);
+        foreach (var r in n.rim)
+        {
+            Assert.Equal("1234", r.text);
+            Assert.Equal(text.fontSize, r.fontSize);
+            Assert.Equal(text.fontStyle, r.fontStyle);
+            Assert.True(r.sortingOrder < text.sortingOrder);
+            Assert.True(r.color.r + r.color.g + r.color.b < 0.4f, "the rim is dark whatever the number's colour");
+        }
+        for (int i = 0; i < 24; i++) rt.Tick(1f / 60);
+        Assert.InRange(text.color.a, 0.01f, 0.99f);
+        Assert.All(n.rim, r => Assert.True(r.color.a <= text.color.a));
     }
 }

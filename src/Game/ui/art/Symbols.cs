@@ -157,10 +157,14 @@ static partial class Symbols
                 p.Line(c + V(-0.9f, 0.3f) * s, c + V(-0.65f, 0.3f) * s, 0.12f * s, Color.white);
                 p.Line(c + V(-0.95f, -0.1f) * s, c + V(-0.65f, -0.1f) * s, 0.12f * s, Color.white);
                 break;
-            case "wing":
             case "feather":
-                p.Shape(Brush.Pts(c, s, -0.8f, -0.9f, -0.3f, -0.1f, 0.3f, 0.6f, 0.9f, 0.9f, 0.65f, 0.3f, 0.3f, -0.3f, -0.2f, -0.7f), Tones.Of(symbol == "feather" ? "#f6f2ea" : "#cfe8ff"), o);
-                p.Line(c + V(-0.85f, -0.95f) * s, c + V(0.7f, 0.7f) * s, 0.08f * s, symbol == "feather" ? Color.Hex("#d8a55a") : Color.Hex("#6fa8d8"));
+                p.Shape(Brush.Pts(c, s, -0.8f, -0.9f, -0.3f, -0.1f, 0.3f, 0.6f, 0.9f, 0.9f, 0.65f, 0.3f, 0.3f, -0.3f, -0.2f, -0.7f), Tones.Of("#f6f2ea"), o);
+                p.Line(c + V(-0.85f, -0.95f) * s, c + V(0.7f, 0.7f) * s, 0.08f * s, Color.Hex("#d8a55a"));
+                break;
+            case "wing": // a whole wing, rows of feathers fanning from the shoulder
+                p.Shape(Brush.Pts(c, s, -0.9f, 0.35f, -0.45f, 0.8f, 0.3f, 0.95f, 0.95f, 0.8f, 0.7f, 0.5f, 0.85f, 0.25f, 0.45f, 0.05f, 0.6f, -0.25f, 0.15f, -0.35f, 0.25f, -0.75f, -0.25f, -0.6f, -0.65f, -0.15f), Tones.Of("#cfe8ff"), o);
+                p.Arc(c + V(-0.9f, -0.4f) * s, 1.05f * s, 8, 52, 0.07f * s, Color.Hex("#6fa8d8"));
+                p.Arc(c + V(-0.9f, -0.4f) * s, 0.7f * s, 0, 60, 0.07f * s, Color.Hex("#6fa8d8"));
                 break;
             case "crosshair":
             case "multitarget":
@@ -292,7 +296,7 @@ static partial class Symbols
                 p.Circle(c, 0.22f * s, Color.Lerp(accent, Color.white, 0.7f));
                 break;
             default:
-                if (!DrawSpell(p, symbol, c, s, accent)) p.Ball(c, 0.7f * s, Tones.Of(accent), outline: o);
+                if (!DrawSpell(p, symbol, c, s, accent) && !DrawSkill(p, symbol, c, s, accent) && !DrawMarked(p, symbol, c, s, accent)) p.Ball(c, 0.7f * s, Tones.Of(accent), outline: o);
                 break;
         }
     }
