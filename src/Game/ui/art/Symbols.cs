@@ -163,8 +163,8 @@ static partial class Symbols
                 break;
             case "wing": // a whole wing, rows of feathers fanning from the shoulder
                 p.Shape(Brush.Pts(c, s, -0.9f, 0.35f, -0.45f, 0.8f, 0.3f, 0.95f, 0.95f, 0.8f, 0.7f, 0.5f, 0.85f, 0.25f, 0.45f, 0.05f, 0.6f, -0.25f, 0.15f, -0.35f, 0.25f, -0.75f, -0.25f, -0.6f, -0.65f, -0.15f), Tones.Of("#cfe8ff"), o);
-                p.Arc(c + V(-0.9f, -0.4f) * s, 1.05f * s, 8, 52, 0.07f * s, Color.Hex("#6fa8d8"));
-                p.Arc(c + V(-0.9f, -0.4f) * s, 0.7f * s, 0, 60, 0.07f * s, Color.Hex("#6fa8d8"));
+                p.Line(c + V(-0.6f, 0.3f) * s, c + V(0.55f, 0.55f) * s, 0.07f * s, Color.Hex("#6fa8d8"));
+                p.Line(c + V(-0.45f, -0.05f) * s, c + V(0.3f, 0.05f) * s, 0.07f * s, Color.Hex("#6fa8d8"));
                 break;
             case "crosshair":
             case "multitarget":
