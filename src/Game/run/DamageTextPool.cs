@@ -73,10 +73,10 @@ public sealed class DamageText : Behaviour
     static readonly Color Green = new(0, 1, 0, 1);
 
     public float MoveSpeed = 9f;
-    public float AlphaSpeed = 0.7f;
+    public float AlphaSpeed = 0.9f;
     public float DestroyTime = 0.6f;
-    public float fontSize = 4f;
-    public float criticalFontSize = 5.6f;
+    public float fontSize = 4.5f;
+    public float criticalFontSize = 6.3f;
     public WorldText? text;
     public GameObject? target;
 
@@ -84,7 +84,7 @@ public sealed class DamageText : Behaviour
     internal WorldText[] rim = Array.Empty<WorldText>();
     static readonly Color RimColor = new(0.06f, 0.04f, 0.08f, 0.9f);
     static readonly Vector2[] RimDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
-    const float RimWidth = 0.055f; // of the font size
+    const float RimWidth = 0.09f; // of the font size
 
     Vector3 from, to;
     float started = -1;
@@ -155,9 +155,12 @@ public sealed class DamageText : Behaviour
         var c = text.color;
         float alpha = 1 - (1 - (1 - f) * (1 - f));
         text.color = c.WithAlpha(alpha);
-        foreach (var r in rim) r.color = RimColor.WithAlpha(RimColor.a * alpha);
+        foreach (var r in rim) r.color = RimAt(alpha);
         if (f >= 1) Disapear();
     }
+
+    // The rim lingers a little behind the fading number so its last moments still read.
+    static Color RimAt(float alpha) => RimColor.WithAlpha(RimColor.a * MathF.Sqrt(Mathx.Clamp01(alpha)));
 
     void MatchRim(float alpha)
     {
@@ -170,7 +173,7 @@ public sealed class DamageText : Behaviour
             r.fontSize = text.fontSize;
             r.fontStyle = text.fontStyle;
             r.alignment = text.alignment;
-            r.color = RimColor.WithAlpha(RimColor.a * alpha);
+            r.color = RimAt(alpha);
             var dir = RimDirections[i % RimDirections.Length];
             r.transform.localPosition = new Vector3(dir.X * d, dir.Y * d, 0);
         }

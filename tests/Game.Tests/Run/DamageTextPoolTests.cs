@@ -90,6 +90,6 @@ public class DamageTextPoolTests : IDisposable
         }
         for (int i = 0; i < 24; i++) rt.Tick(1f / 60);
         Assert.InRange(text.color.a, 0.01f, 0.99f);
-        Assert.All(n.rim, r => Assert.True(r.color.a <= text.color.a));
+        Assert.All(n.rim, r => Assert.InRange(r.color.a, 0.01f, 0.99f));
     }
 }
