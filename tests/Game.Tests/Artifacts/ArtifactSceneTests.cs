@@ -62,8 +62,9 @@ public sealed class ArtifactSceneTests : IDisposable
     {
         SetJewels(1000);
         Open(1);
-        Assert.Equal(levelled.GetDescription(2), Panel.TextCurrentEffect!.text);
-        Assert.Equal(levelled.GetDescription(3), Panel.TextNextEffect!.text);
+        Assert.Equal(ArtifactDetailPanel.OnPanel(levelled.GetDescription(2)), Panel.TextCurrentEffect!.text);
+        Assert.Equal(ArtifactDetailPanel.OnPanel(levelled.GetDescription(3)), Panel.TextNextEffect!.text);
+        Assert.DoesNotContain("<color=blue>", Panel.TextNextEffect.text); // too dark on the panel
         Assert.Equal("300", Panel.Price!.text);
         Assert.True(Panel.PurchaseButton!.gameObject.activeSelf);
         Assert.True(Panel.PurchaseButton.interactable);
@@ -78,6 +79,7 @@ public sealed class ArtifactSceneTests : IDisposable
     {
         Open(2);
         Assert.False(Panel.PurchaseButton!.gameObject.activeSelf);
+        Assert.False(Panel.Shortfall!.gameObject.activeSelf); // nothing left to afford
         Assert.Equal(Localization.Get(ArtifactSO.Table, "LEVEL_MAX"), Panel.TextNextEffect!.text);
         Assert.Equal("0", Panel.Price!.text);
     }
@@ -90,6 +92,7 @@ public sealed class ArtifactSceneTests : IDisposable
         SetJewels(jewels);
         Open(0);
         Assert.Equal(interactable, Panel.PurchaseButton!.interactable);
+        Assert.Equal(!interactable, Panel.Shortfall!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -101,7 +104,7 @@ public sealed class ArtifactSceneTests : IDisposable
 
         Assert.Equal(0, User.Instance.GetJewel());
         Assert.Equal(1, fresh.Level);
-        Assert.Equal(fresh.GetDescription(1), Panel.TextCurrentEffect!.text);
+        Assert.Equal(ArtifactDetailPanel.OnPanel(fresh.GetDescription(1)), Panel.TextCurrentEffect!.text);
         Assert.Equal("200", Panel.Price!.text);
         Assert.False(Panel.PurchaseButton!.interactable);
         Assert.Equal("(0 / 3)", Cells[0].levelText!.text);

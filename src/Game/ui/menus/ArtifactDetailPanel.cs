@@ -19,6 +19,8 @@ public sealed class ArtifactDetailPanel : Behaviour
     public ArtifactSO? artifactSO;
     /// <summary>The artifact's name over the window.</summary>
     public Label? Title;
+    /// <summary>Says the jewels don't cover the next level; shown only then.</summary>
+    public Label? Shortfall;
     /// <summary>Where the bought level is saved.</summary>
     public ArtifactDatabase? artifactDatabase;
 
@@ -33,15 +35,20 @@ public sealed class ArtifactDetailPanel : Behaviour
         if (artifactSO is not { } so) return;
         if (ImgIcon != null) ImgIcon.sprite = GameArt.ArtifactIcon(so.ArtifactName);
         if (Title != null) Title.text = Localization.Get(ArtifactSO.Table, so.ArtifactName.ToUpperInvariant() + "_NAME");
-        if (TextCurrentEffect != null) TextCurrentEffect.text = so.GetDescription(so.Level);
-        if (TextNextEffect != null) TextNextEffect.text = so.GetDescription(so.Level + 1);
+        if (TextCurrentEffect != null) TextCurrentEffect.text = OnPanel(so.GetDescription(so.Level));
+        if (TextNextEffect != null) TextNextEffect.text = OnPanel(so.GetDescription(so.Level + 1));
         if (Price != null) Price.text = so.GetPrice().ToString(CultureInfo.InvariantCulture);
+        bool affordable = User.Instance.GetJewel() >= so.GetPrice();
+        if (Shortfall != null) Shortfall.gameObject.SetActive(so.Upgradable() && !affordable);
         if (PurchaseButton == null) return;
         PurchaseButton.gameObject.SetActive(so.Upgradable());
-        PurchaseButton.interactable = User.Instance.GetJewel() >= so.GetPrice();
+        PurchaseButton.interactable = affordable;
         PurchaseButton.onClick.RemoveAllListeners();
         PurchaseButton.onClick.AddListener(Purchase);
     }
+
+    /// <summary>An effect text as the window shows it: the level line's pure blue is too dark on the window's panel.</summary>
+    public static string OnPanel(string description) => description.Replace("<color=blue>", "<color=#8FB6FF>", StringComparison.Ordinal);
 
     void Purchase()
     {

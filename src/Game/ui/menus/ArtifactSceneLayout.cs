@@ -15,7 +15,7 @@ public static class ArtifactText
 public static class ArtifactSceneLayout
 {
     static readonly Vector2 CellSize = new(236, 290);
-    static readonly Vector2 WindowSize = new(920, 1180);
+    static readonly Vector2 WindowSize = new(920, 1260);
     static readonly Vector2 Top = new(0.5f, 0);
 
     public static ArtifactSceneEvent Create(ArtifactDatabase? db)
@@ -94,13 +94,22 @@ public static class ArtifactSceneLayout
         Heading(p, "NextTitle", ArtifactText.Get("NEXT"), 660);
         panel.TextNextEffect = Effect(p, "NextEffect", 720);
 
-        var buy = UiKit.Button(p, "PurchaseButton", "", new Vector2(460, 130));
-        buy.gameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(460, 130), new Vector2(0, -190), new Vector2(0.5f, 1));
-        UiKit.LabelOf(buy)!.text = "";
-        DeckUi.Picture(buy.transform, "Jewel", DeckUi.Jewel, new Vector2(70, 70), new Vector2(40, 0), new Vector2(0, 0.5f)).gameObject.Rect().pivot = new Vector2(0, 0.5f);
-        panel.Price = DeckUi.Caption(buy.transform, "Price", "0", 52, new Vector2(300, 100), new Vector2(-40, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight, new Color(0.16f, 0.1f, 0.05f, 1));
+        // The button says what it does, then what it costs.
+        var buySize = new Vector2(620, 130);
+        var buy = UiKit.Button(p, "PurchaseButton", "", buySize);
+        buy.gameObject.Rect().Place(new Vector2(0.5f, 1), buySize, new Vector2(0, -190), new Vector2(0.5f, 1));
+        var word = UiKit.LabelOf(buy)!;
+        word.text = ArtifactText.Get("UPGRADE");
+        word.alignment = TextAnchor.MiddleLeft;
+        word.gameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(280, 100), new Vector2(40, 0), new Vector2(0, 0.5f));
+        word.gameObject.Rect().pivot = new Vector2(0, 0.5f);
+        DeckUi.Picture(buy.transform, "Jewel", DeckUi.Jewel, new Vector2(64, 64), new Vector2(-250, 0), new Vector2(1, 0.5f)).gameObject.Rect().pivot = new Vector2(0, 0.5f);
+        panel.Price = DeckUi.Caption(buy.transform, "Price", "0", 52, new Vector2(200, 100), new Vector2(-36, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight, new Color(0.16f, 0.1f, 0.05f, 1));
         panel.Price.gameObject.Rect().pivot = new Vector2(1, 0.5f);
         panel.Price.bold = true;
+        panel.Shortfall = DeckUi.Caption(p, "Shortfall", Localization.Get("UI", "NEEDJEWEL"), 38, new Vector2(800, 56), new Vector2(0, -330), new Vector2(0.5f, 1), color: UiTheme.Error);
+        panel.Shortfall.gameObject.Rect().pivot = new Vector2(0.5f, 1);
+        panel.Shortfall.gameObject.SetActive(false);
         panel.PurchaseButton = buy;
 
         var closeButton = UiKit.Button(p, "CloseButton", ArtifactText.Get("CLOSE"), new Vector2(360, 110), close, ButtonStyle.Secondary);
