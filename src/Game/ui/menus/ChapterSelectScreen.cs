@@ -79,7 +79,7 @@ public static class ChapterSelectScreen
         v.cornerRadius = UiTheme.Radius;
         v.raycastTarget = false;
 
-        MenuKit.Picture(card.transform, "Boss", GameArt.Boss(chapter.BossPrefab), new Vector2(330, 330), new Vector2(30, 25), new Vector2(0, 0)).rectTransform.pivot = Vector2.Zero;
+        MenuKit.Picture(card.transform, "Boss", endless ? GameArt.Endless() : GameArt.Boss(chapter.BossPrefab), new Vector2(330, 330), new Vector2(30, 25), new Vector2(0, 0)).rectTransform.pivot = Vector2.Zero;
 
         var number = UiKit.Text(card.transform, "Number", endless ? MenuText.Get("ENDLESS_MODE") : MenuText.Format("CHAPTER_NUMBER", index + 1),
             UiTheme.SmallSize + 4, TextAnchor.MiddleLeft, endless ? UiTheme.Primary : UiTheme.TextDim);
@@ -93,7 +93,7 @@ public static class ChapterSelectScreen
         var info = card.AddComponent<ChapterCard>();
         info.clearedMark = ClearedMark(card.transform);
         info.clearedMark.SetActive(chapter.isCleared);
-        info.lockOverlay = LockOverlay(card.transform);
+        info.lockOverlay = LockOverlay(card.transform, index);
         info.lockOverlay.SetActive(false);
 
         card.AddComponent<ChapterCardHighlight>().frame = frame;
@@ -116,7 +116,8 @@ public static class ChapterSelectScreen
         return badge;
     }
 
-    static GameObject LockOverlay(Transform card)
+    /// <summary>The veil of a locked entry, naming the chapter whose clear opens it (the one before it).</summary>
+    static GameObject LockOverlay(Transform card, int index)
     {
         var overlay = UiKit.Node("Lock", card);
         overlay.Rect().Stretch();
@@ -132,7 +133,7 @@ public static class ChapterSelectScreen
         Part(padlock.transform, "Hole", new Vector2(48, 48), new Vector2(0, 18), new Color(0.1f, 0.1f, 0.14f, 1f), 24);
         Part(padlock.transform, "Body", new Vector2(120, 90), new Vector2(0, 60), UiTheme.TextDim, 18);
         Part(padlock.transform, "Keyhole", new Vector2(18, 34), new Vector2(0, 88), new Color(0.1f, 0.1f, 0.14f, 1f), 9);
-        var hint = UiKit.Text(overlay.transform, "Hint", MenuText.Get("LOCKED"), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextDim);
+        var hint = UiKit.Text(overlay.transform, "Hint", MenuText.Format("LOCKED", index), UiTheme.SmallSize, TextAnchor.MiddleLeft, UiTheme.TextDim);
         hint.rectTransform.Place(new Vector2(0, 1), new Vector2(560, 70), new Vector2(380, -50), new Vector2(0, 1));
         return overlay;
     }
