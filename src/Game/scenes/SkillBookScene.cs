@@ -117,32 +117,40 @@ public static class SkillBookScene
         var page = Page(root, "CharacterPage");
         var grid = Grid(page.transform, 20, new Vector2(310, 360), 3);
         foreach (var hero in heroes?.characters ?? new List<Character>())
-            Card(grid, "Hero " + hero.localURL, GameArt.Hero(hero), hero.CharacterName.Text);
+            Card(grid, "Hero " + hero.localURL, GameArt.Hero(hero), hero.CharacterName.Text, hero.Class?.Name.Text ?? "");
         page.SetActive(false);
         return page;
     }
 
+    /// <summary>Each chapter's boss under its own name, with the chapter it guards.</summary>
     static GameObject EnemyPage(Transform root, ChapterDatabase? chapters)
     {
         var page = Page(root, "EnemyPage");
         var grid = Grid(page.transform, 20, new Vector2(310, 360), 3);
+        var listed = new HashSet<string>(StringComparer.Ordinal);
+        // Endless mode brings back an earlier chapter's boss: list each boss once, with its own chapter.
         foreach (var chapter in chapters?.Chapters ?? new List<Chapter>())
-            if (chapter.BossPrefab.Length > 0)
-                Card(grid, "Boss " + chapter.BossPrefab, GameArt.Boss(chapter.BossPrefab), chapter.ChapterName.Text);
+            if (chapter.BossPrefab.Length > 0 && listed.Add(chapter.BossPrefab))
+                Card(grid, "Boss " + chapter.BossPrefab, GameArt.Boss(chapter.BossPrefab), BookText.EnemyName(chapter.BossPrefab), chapter.ChapterName.Text);
         page.SetActive(false);
         return page;
     }
 
-    static void Card(Transform grid, string name, Sprite picture, string caption)
+    /// <summary>An entry of the book: flat and unframed, since tapping it does nothing.</summary>
+    static void Card(Transform grid, string name, Sprite picture, string caption, string subtitle)
     {
         var card = UiKit.Node(name, grid);
         var bg = card.AddComponent<Image>();
-        bg.color = UiTheme.PanelLight;
+        bg.color = UiTheme.Panel;
         bg.cornerRadius = 22;
         bg.raycastTarget = false;
-        MenuKit.Picture(card.transform, "Picture", picture, new Vector2(260, 260), new Vector2(0, 20), new Vector2(0.5f, 0)).rectTransform.pivot = new Vector2(0.5f, 0);
-        var label = UiKit.Text(card.transform, "Name", caption, 34, TextAnchor.MiddleCenter);
-        label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(290, 70), new Vector2(0, -10), new Vector2(0.5f, 1));
+        MenuKit.Picture(card.transform, "Picture", picture, new Vector2(230, 230), new Vector2(0, 16), new Vector2(0.5f, 0)).rectTransform.pivot = new Vector2(0.5f, 0);
+        var label = UiKit.Text(card.transform, "Name", caption, 34, TextAnchor.MiddleCenter, UiTheme.Frame);
+        label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(290, 56), new Vector2(0, -52), new Vector2(0.5f, 1));
         label.bestFit = true;
+        label.bold = true;
+        var sub = UiKit.Text(card.transform, "Subtitle", subtitle, 26, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        sub.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(290, 40), new Vector2(0, -12), new Vector2(0.5f, 1));
+        sub.bestFit = true;
     }
 }

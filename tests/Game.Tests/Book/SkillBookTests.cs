@@ -36,7 +36,15 @@ public sealed class SkillBookTests : IDisposable
             var app = new GameObject("Application").AddComponent<ApplicationManager>();
             app.AbilityDB = abilities;
             app.CharacterDB = heroes;
-            app.ChapterDB = new ChapterDatabase { Chapters = [new Chapter { SceneName = "C1", BossPrefab = "boss_green", Stages = [new Stage { url = "1-1" }] }] };
+            app.ChapterDB = new ChapterDatabase
+            {
+                Chapters =
+                [
+                    new Chapter { SceneName = "C1", BossPrefab = "boss_green", Stages = [new Stage { url = "1-1" }] },
+                    new Chapter { SceneName = "C2", BossPrefab = "boss_lava", Stages = [new Stage { url = "2-1" }] },
+                    new Chapter { SceneName = "E", BossPrefab = "boss_green", Stages = [new Stage { url = "e-1" }] }, // endless brings one back
+                ],
+            };
             app.ArtifactDB = new ArtifactDatabase();
             app.RuleDB = new RuleDatabase { Rules = [] };
         }
@@ -176,6 +184,18 @@ public sealed class SkillBookTests : IDisposable
         book.OnClickBack();
         Step();
         Assert.Equal(MenuScenes.Title, saves.Runtime.Scenes.ActiveScene.name);
+    }
+
+    [Fact]
+    public void TheEnemyPageNamesEachBossOnce()
+    {
+        using var texts = new ShippedTexts("en");
+        SkillBookScene.Register(saves.Runtime);
+        saves.Runtime.Scenes.LoadNow(SkillBookScene.Name);
+        Step(2);
+        var page = MenuGame.Find<SkillBookUI>().enemyUI!.GetComponentsInChildren<Label>(includeInactive: true)
+            .Where(l => l.gameObject.name == "Name").Select(l => l.text);
+        Assert.Equal(["Moss Behemoth", "Cinder Colossus"], page);
     }
 
     AbilityDetail Detail()

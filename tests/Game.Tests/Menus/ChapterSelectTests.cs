@@ -29,6 +29,17 @@ public class ChapterSelectTests
         Assert.True(Pressable()[StageSceneEvent.EndlessIndex], "the endless mode opens with chapter 6 cleared");
     }
 
+    [Fact]
+    public void ALockedEntryNamesTheChapterToClear()
+    {
+        using var texts = new ShippedTexts("en");
+        using var game = new MenuGame(MenuScenes.ChapterSelect);
+        game.Step();
+        string Hint(int entry) => Select.stageSprites[entry].GetComponent<ChapterCard>()!.lockOverlay!.transform.Find("Hint")!.gameObject.GetComponent<Label>()!.text;
+        Assert.Equal("Clear Chapter 1 to open", Hint(1));
+        Assert.Equal("Clear Chapter 6 to open", Hint(StageSceneEvent.EndlessIndex));
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(2, false)]
