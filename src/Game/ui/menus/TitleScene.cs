@@ -51,7 +51,7 @@ public sealed class FirstSceneEvent : Behaviour
 
         Time.timeScale = 0;
         if (titleImage != null)
-            titleImage.transform.LocalMoveYTo(TitleIntroY, IntroSeconds, snapping: true).SetUpdate(true).SetLink(this).OnComplete(() =>
+            titleImage.transform.LocalMoveYTo(TitleIntroY, IntroSeconds, snapping: true).SetEase(Ease.Linear).SetUpdate(true).SetLink(this).OnComplete(() =>
             {
                 Show(touchScreenText, true);
                 Time.timeScale = 1;
@@ -109,7 +109,7 @@ public sealed class FirstSceneEvent : Behaviour
         Show(touchScreenText, false);
         MoveY(titleImage, TitleMenuY, RevealSeconds, true);
         if (charactersImage != null)
-            charactersImage.transform.LocalMoveYTo(CharactersMenuY, RevealSeconds).SetLink(this).OnComplete(ShowMenu);
+            charactersImage.transform.LocalMoveYTo(CharactersMenuY, RevealSeconds).SetEase(Ease.Linear).SetLink(this).OnComplete(ShowMenu);
         else ShowMenu();
     }
 
@@ -143,6 +143,8 @@ public sealed class FirstSceneEvent : Behaviour
         Runtime.Current.RequestQuit();
     }
 
+    // The pictures move evenly, so they come to rest just as the prompt or the menu appears rather
+    // than seeming to wait with nothing to press.
     void MoveY(RectTransform? rect, float y, float seconds, bool scaled)
     {
         if (rect == null) return;
@@ -151,7 +153,7 @@ public sealed class FirstSceneEvent : Behaviour
             rect.anchoredPosition = new System.Numerics.Vector2(rect.anchoredPosition.X, y);
             return;
         }
-        rect.transform.LocalMoveYTo(y, seconds).SetUpdate(!scaled).SetLink(this);
+        rect.transform.LocalMoveYTo(y, seconds).SetEase(Ease.Linear).SetUpdate(!scaled).SetLink(this);
     }
 
     static void Show(GameObject? go, bool on)
