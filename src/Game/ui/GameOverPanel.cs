@@ -21,6 +21,9 @@ public class GameOverPanel : Behaviour
     public GameObject? EmptyText;
     /// <summary>Drawn dimmed until the rewards are shown, since leaving waits for them.</summary>
     public Button? ExitButton;
+    /// <summary>The window and its button row, drawn smaller when there is nothing to show.</summary>
+    public RectTransform? Frame, Buttons;
+    public Vector2 EmptyFrameSize = new(900, 760), EmptyButtonsAt = new(0, 250);
 
     public const string OpenTrigger = "isOpen";
 
@@ -52,6 +55,8 @@ public class GameOverPanel : Behaviour
         {
             if (Chest != null) Chest.SetActive(false);
             if (EmptyText != null) EmptyText.SetActive(true);
+            if (Frame != null) Frame.sizeDelta = EmptyFrameSize;
+            if (Buttons != null) Buttons.anchoredPosition = EmptyButtonsAt;
             MarkOpen();
         }
         else if (Chest != null && Chest.GetComponent<Button>() is { } button)
@@ -175,11 +180,13 @@ public static class ResultScreen
         result.RewardItemPrefab = ItemPrefab();
 
         var empty = UiKit.Text(panel.transform, "NoRewards", RunText.Get("NO_REWARD", "No rewards this time"), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        empty.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 200), new Vector2(0, -80));
+        empty.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 200), new Vector2(0, -20));
         empty.gameObject.SetActive(false);
         result.EmptyText = empty.gameObject;
 
         var row = UiKit.Row(panel.transform, "Buttons", new Vector2(820, 130), new Vector2(0, 590), 40);
+        result.Frame = panel.rectTransform;
+        result.Buttons = row.gameObject.Rect();
         result.ExitButton = UiKit.Button(row.transform, "ExitButton", RunText.Get("EXIT", "Leave"), new Vector2(380, 120), gm.Exit);
         UiKit.Button(row.transform, "RestartButton", RunText.Get("RESTART", "Restart"), new Vector2(380, 120), gm.GameRestart, ButtonStyle.Secondary);
         gm.gameOverPanel = result;
