@@ -149,20 +149,21 @@ public static class AbilitySettingScene
     static void LockBand(Transform stage, CharacterSelect browser, CharacterInventory strip)
     {
         var band = UiKit.Node("Lock", stage);
-        band.Rect().Place(new Vector2(0.5f, 0), new Vector2(760, 110), new Vector2(0, 516), new Vector2(0.5f, 0));
+        // Below the hero's feet and above the strip, so the locked hero stays in view.
+        band.Rect().Place(new Vector2(0.5f, 0), new Vector2(760, 84), new Vector2(0, 552), new Vector2(0.5f, 0));
         var bg = band.AddComponent<Image>();
         bg.color = new Color(0.05f, 0.05f, 0.1f, 0.82f);
         bg.cornerRadius = 36;
-        browser.priceLabel = DeckUi.Caption(band.transform, "Price", "", 52, new Vector2(300, 90), new Vector2(30, 0), new Vector2(0, 0.5f), TextAnchor.MiddleLeft, UiTheme.Primary);
+        browser.priceLabel = DeckUi.Caption(band.transform, "Price", "", 46, new Vector2(300, 76), new Vector2(30, 0), new Vector2(0, 0.5f), TextAnchor.MiddleLeft, UiTheme.Primary);
         browser.priceLabel.gameObject.Rect().pivot = new Vector2(0, 0.5f);
         browser.priceLabel.bold = true;
-        var details = UiKit.Button(band.transform, "Details", DeckUi.Text("INFO"), new Vector2(170, 90), browser.OpenCharacterDialogue, ButtonStyle.Secondary);
-        details.gameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-220, 0), new Vector2(1, 0.5f));
-        var buy = UiKit.Button(band.transform, "Buy", DeckUi.Text("BUY"), new Vector2(190, 90), () =>
+        var details = UiKit.Button(band.transform, "Details", DeckUi.Text("INFO"), new Vector2(170, 70), browser.OpenCharacterDialogue, ButtonStyle.Secondary);
+        details.gameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(170, 70), new Vector2(-220, 0), new Vector2(1, 0.5f));
+        var buy = UiKit.Button(band.transform, "Buy", DeckUi.Text("BUY"), new Vector2(190, 70), () =>
         {
             if (browser.SelectedCharacter is { } hero) strip.OnClick(hero);
         });
-        buy.gameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(190, 90), new Vector2(-18, 0), new Vector2(1, 0.5f));
+        buy.gameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(190, 70), new Vector2(-18, 0), new Vector2(1, 0.5f));
         browser.LockObject = band;
     }
 

@@ -43,7 +43,7 @@ public static class HeroInfoLayout
         label.text = DeckUi.Text("BUY") + "  <sprite=6>";
         label.gameObject.Rect().Stretch(30, 0, 260, 0);
         label.alignment = TextAnchor.MiddleRight;
-        info.TextPrice = DeckUi.Caption(buy.transform, "Price", "", UiTheme.ButtonTextSize, new Vector2(240, 100), new Vector2(-30, 0), new Vector2(1, 0.5f), TextAnchor.MiddleLeft, new Color(0.16f, 0.1f, 0.05f, 1));
+        info.TextPrice = DeckUi.Caption(buy.transform, "Price", "", UiTheme.ButtonTextSize, new Vector2(230, 100), new Vector2(-14, 0), new Vector2(1, 0.5f), TextAnchor.MiddleLeft, new Color(0.16f, 0.1f, 0.05f, 1));
         info.TextPrice.gameObject.Rect().pivot = new Vector2(1, 0.5f);
         info.TextPrice.bold = true;
         info.ButtonPurchase = buy;

@@ -54,7 +54,7 @@ public sealed class CharacterInfoPanel : Behaviour
     {
         ("STAT_MOVESPEED", c => G(c.PlayerMoveSpeed), "movespeedup"),
         ("STAT_HEALTH", c => G(c.PlayerMaxHP), "healthup"),
-        ("STAT_COOLTIMEREDUCE", c => (1 - c.PlayerAttackSpeed).ToString("P1", CultureInfo.InvariantCulture), "attackspeedup"),
+        ("STAT_COOLTIMEREDUCE", c => (1 - c.PlayerAttackSpeed).ToString("P1", Percent), "attackspeedup"),
         ("STAT_CRITICALCHANCE", c => G(c.PlayerCriticalChance * 100) + "%", "criticalchanceup"),
         ("STAT_CRITICALSCALE", c => G(c.PlayerCriticalScale * 100) + "%", "criticalscaleup"),
         ("STAT_DEFENSE", c => G(c.PlayerDefense * 100) + "%", "defenseup"),
@@ -63,6 +63,9 @@ public sealed class CharacterInfoPanel : Behaviour
     };
 
     static string G(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    // Invariant percents put a space before the sign ("0.0 %"); the other rows read "5%".
+    static readonly NumberFormatInfo Percent = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
 
     public void Build(string url, Action? callback)
     {

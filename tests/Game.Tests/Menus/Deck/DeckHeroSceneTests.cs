@@ -188,7 +188,7 @@ public class DeckHeroPurchaseTests : IDisposable
         Assert.Equal(8, rows.Count);
         Assert.Equal(Localization.Get("Stat", "STAT_HEALTH"), rows[1].TextStatName!.text);
         Assert.Equal("120", rows[1].TextStatValue!.text);
-        Assert.Equal((0.1f).ToString("P1", System.Globalization.CultureInfo.InvariantCulture), rows[2].TextStatValue!.text);
+        Assert.Equal("10.0%", rows[2].TextStatValue!.text); // no space before the sign, like the other rows
         Assert.Equal("5%", rows[3].TextStatValue!.text);
     }
 
