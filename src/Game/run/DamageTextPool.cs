@@ -84,7 +84,7 @@ public sealed class DamageText : Behaviour
     internal WorldText[] rim = Array.Empty<WorldText>();
     static readonly Color RimColor = new(0.06f, 0.04f, 0.08f, 0.9f);
     static readonly Vector2[] RimDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
-    const float RimWidth = 0.09f; // of the font size
+    const float RimWidth = 0.05f; // of the font size: wider and the copies part instead of joining
 
     Vector3 from, to;
     float started = -1;
@@ -171,7 +171,7 @@ public sealed class DamageText : Behaviour
             var r = rim[i];
             r.text = text.text;
             r.fontSize = text.fontSize;
-            r.fontStyle = text.fontStyle;
+            r.fontStyle = text.fontStyle | FontStyle.Bold; // heavier strokes close the gaps between the copies
             r.alignment = text.alignment;
             r.color = RimAt(alpha);
             var dir = RimDirections[i % RimDirections.Length];

@@ -57,12 +57,15 @@ public class BossHealthBar : Behaviour
         var back = UiKit.Node("Back", go.transform);
         back.Rect().Stretch();
         var bg = back.AddComponent<Image>();
-        bg.color = new Color(0.08f, 0.03f, 0.1f, 0.9f);
+        bg.color = RimColor;
         bg.cornerRadius = Height / 2;
         bg.raycastTarget = false;
-        var rim = back.AddComponent<Outline>();
-        rim.effectColor = RimColor;
-        rim.effectDistance = new Vector2(4, 4);
+        var inner = UiKit.Node("Inner", back.transform);
+        inner.Rect().Stretch(4, 4, 4, 4);
+        var dark = inner.AddComponent<Image>();
+        dark.color = new Color(0.08f, 0.03f, 0.1f, 1f);
+        dark.cornerRadius = Height / 2 - 4;
+        dark.raycastTarget = false;
         // The badge hangs off the left end; as a child of the back it shows and hides with it.
         var badge = UiKit.Node("Badge", back.transform);
         badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(-14, 0), new Vector2(0, 0.5f));

@@ -84,7 +84,7 @@ public class DamageTextPoolTests : IDisposable
         {
             Assert.Equal("1234", r.text);
             Assert.Equal(text.fontSize, r.fontSize);
-            Assert.Equal(text.fontStyle, r.fontStyle);
+            Assert.Equal(text.fontStyle, r.fontStyle & text.fontStyle);
             Assert.True(r.sortingOrder < text.sortingOrder);
             Assert.True(r.color.r + r.color.g + r.color.b < 0.4f, "the rim is dark whatever the number's colour");
         }
