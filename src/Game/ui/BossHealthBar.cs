@@ -68,7 +68,7 @@ public class BossHealthBar : Behaviour
         dark.raycastTarget = false;
         // The badge hangs off the left end; as a child of the back it shows and hides with it.
         var badge = UiKit.Node("Badge", back.transform);
-        badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(-14, 0), new Vector2(0, 0.5f));
+        badge.Rect().Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(-6, 0), new Vector2(0, 0.5f));
         var icon = badge.AddComponent<Image>();
         icon.sprite = GameArt.BossBadge();
         icon.preserveAspect = true;
