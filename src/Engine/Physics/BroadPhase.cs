@@ -31,7 +31,14 @@ internal abstract class BroadPhase
     /// <summary>Indexes the shapes of this step; later calls refer to them by index.</summary>
     public abstract void Build(WorldShape[] shapes, int count);
     /// <summary>Every pair whose bounds overlap, each once.</summary>
-    public abstract void FindPairs(PairList pairs);
+    public void FindPairs(PairList pairs) => FindPairs(0, 1, pairs);
+
+    /// <summary>
+    /// The pairs of one of <paramref name="chunks"/> parts of the search, which touch nothing shared,
+    /// so parts can run on different threads; the parts' lists one after another are the whole list
+    /// in its usual order.
+    /// </summary>
+    public abstract void FindPairs(int chunk, int chunks, PairList pairs);
     /// <summary>Every shape whose bounds overlap the box, each once.</summary>
     public abstract void Query(Vector2 min, Vector2 max, List<int> results);
 
@@ -47,8 +54,9 @@ internal sealed class AllPairsBroadPhase : BroadPhase
 
     public override void Build(WorldShape[] shapes, int count) { this.shapes = shapes; this.count = count; }
 
-    public override void FindPairs(PairList pairs)
+    public override void FindPairs(int chunk, int chunks, PairList pairs)
     {
+        if (chunk != chunks - 1) return; // one piece of work: the last part does it all
         for (int i = 0; i < count; i++)
             for (int j = i + 1; j < count; j++)
                 if (shapes[i].BoundsOverlap(shapes[j])) pairs.Add(i, j);
@@ -200,16 +208,32 @@ internal sealed class GridBroadPhase : BroadPhase
         bucketStart[0] = 0;
     }
 
-    public override void FindPairs(PairList pairs)
+    public override void FindPairs(int chunk, int chunks, PairList pairs)
     {
-        if (dense && Vector256.IsHardwareAccelerated) FindDensePairsWide(pairs);
-        else FindBucketPairs(pairs);
-        FindOversizedPairs(pairs);
+        // The buckets are cut where the entries before them reach the part's share.
+        int total = bucketStart[bucketCount];
+        int from = chunk == 0 ? 0 : FirstBucketFrom((long)total * chunk / chunks);
+        int to = chunk == chunks - 1 ? bucketCount : FirstBucketFrom((long)total * (chunk + 1) / chunks);
+        if (dense && Vector256.IsHardwareAccelerated) FindDensePairsWide(from, to, pairs);
+        else FindBucketPairs(from, to, pairs);
+        if (chunk == chunks - 1) FindOversizedPairs(pairs);
     }
 
-    void FindBucketPairs(PairList pairs)
+    /// <summary>The first bucket whose entries start at or after <paramref name="entry"/>.</summary>
+    int FirstBucketFrom(long entry)
     {
-        for (int b = 0; b < bucketCount; b++)
+        int lo = 0, hi = bucketCount;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (bucketStart[mid] < entry) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    void FindBucketPairs(int from, int to, PairList pairs)
+    {
+        for (int b = from; b < to; b++)
         {
             int start = bucketStart[b], end = bucketStart[b + 1];
             for (int i = start; i < end - 1; i++)
@@ -233,13 +257,13 @@ internal sealed class GridBroadPhase : BroadPhase
     /// The same pairs in the same order as <see cref="FindBucketPairs"/>, testing eight bounds at once.
     /// In a window every bucket is one cell, so only the bounds need testing.
     /// </summary>
-    void FindDensePairsWide(PairList pairs)
+    void FindDensePairsWide(int from, int to, PairList pairs)
     {
         ref float x0 = ref MemoryMarshal.GetArrayDataReference(lowX);
         ref float y0 = ref MemoryMarshal.GetArrayDataReference(lowY);
         ref float x1 = ref MemoryMarshal.GetArrayDataReference(highX);
         ref float y1 = ref MemoryMarshal.GetArrayDataReference(highY);
-        for (int b = 0; b < bucketCount; b++)
+        for (int b = from; b < to; b++)
         {
             int start = bucketStart[b], end = bucketStart[b + 1];
             for (int i = start; i < end - 1; i++)

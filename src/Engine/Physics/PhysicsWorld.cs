@@ -44,7 +44,6 @@ public sealed class PhysicsWorld : EngineSystem
 
     readonly GridBroadPhase grid = new();
     readonly AllPairsBroadPhase allPairs = new();
-    readonly PairList pairs = new();
     readonly List<int> candidates = new();
     readonly List<long> hitKeys = new();
     readonly ContactTracker contacts = new();
@@ -250,19 +249,19 @@ public sealed class PhysicsWorld : EngineSystem
     void FindContacts()
     {
         contacts.BeginStep();
-        pairs.Clear();
-        Broad.FindPairs(pairs);
-        int chunks = pairs.Count < ParallelPairs ? 1 : (pairs.Count + PairsPerChunk - 1) / PairsPerChunk;
+        // A crowd's pairs are looked for and tested in parts, on helper threads when there are many.
+        int chunks = proxyCount < ParallelShapes || SingleThreadedPairs ? 1 : PairChunks;
         narrow.Prepare(this, chunks);
         RunJob(narrow, chunks);
         // Kept in pair order, whichever thread found them, so every run gives the same contacts.
         for (int ch = 0; ch < chunks; ch++)
         {
+            var chunkPairs = narrow.Pairs(ch);
             var found = narrow.Found(ch);
             for (int f = 0; f < found.Length; f++)
             {
                 ref readonly var hit = ref found[f];
-                int i = pairs.First(hit.Pair), j = pairs.Second(hit.Pair);
+                int i = chunkPairs.First(hit.Pair), j = chunkPairs.Second(hit.Pair);
                 ref readonly var ia = ref infos[i];
                 ref readonly var ib = ref infos[j];
                 if (hit.Silent) contacts.AddSilent(ia.BodySlot, ib.BodySlot, hit.Contact.Separation, hit.Contact.Normal);
@@ -271,12 +270,14 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    // Below this many pairs a step is too short to be worth handing out.
-    const int ParallelPairs = 4096, PairsPerChunk = 2048;
+    const int PairChunks = 16;
+
+    /// <summary>Looks for all pairs in one part, as the all-pairs yardstick can only do.</summary>
+    bool SingleThreadedPairs => UseAllPairs;
 
     readonly NarrowJob narrow = new();
 
-    /// <summary>A pair found touching: which pair, how, and whether anyone listens to it.</summary>
+    /// <summary>A pair found touching: which pair of its part, how, and whether anyone listens to it.</summary>
     struct PairHit
     {
         public int Pair;
@@ -284,10 +285,11 @@ public sealed class PhysicsWorld : EngineSystem
         public ShapeContact Contact;
     }
 
-    /// <summary>The exact test of the step's pairs, a chunk of pairs at a time, each chunk into its own list.</summary>
+    /// <summary>One part of the step's pairs found and tested exactly, into that part's own lists.</summary>
     sealed class NarrowJob : IChunkJob
     {
         PhysicsWorld world = null!;
+        PairList[] pairs = Array.Empty<PairList>();
         PairHit[][] found = Array.Empty<PairHit[]>();
         int[] foundCount = Array.Empty<int>();
         int chunkCount;
@@ -301,35 +303,38 @@ public sealed class PhysicsWorld : EngineSystem
                 int old = found.Length;
                 Array.Resize(ref found, chunks);
                 Array.Resize(ref foundCount, chunks);
-                for (int i = old; i < chunks; i++) found[i] = new PairHit[64];
+                Array.Resize(ref pairs, chunks);
+                for (int i = old; i < chunks; i++) { found[i] = new PairHit[64]; pairs[i] = new PairList(); }
             }
         }
+
+        public PairList Pairs(int chunk) => pairs[chunk];
 
         public ReadOnlySpan<PairHit> Found(int chunk) => new(found[chunk], 0, foundCount[chunk]);
 
         public void RunChunk(int chunk)
         {
             var w = world;
-            var pairs = w.pairs;
-            int start = chunkCount == 1 ? 0 : chunk * PairsPerChunk;
-            int end = chunkCount == 1 ? pairs.Count : Math.Min(pairs.Count, start + PairsPerChunk);
-            var list = found[chunk];
+            var list = pairs[chunk];
+            list.Clear();
+            w.Broad.FindPairs(chunk, chunkCount, list);
+            var hits = found[chunk];
             int n = 0;
             var infos = w.infos;
             var shapes = w.shapes;
-            for (int k = start; k < end; k++)
+            for (int k = 0; k < list.Count; k++)
             {
-                int i = pairs.First(k), j = pairs.Second(k);
+                int i = list.First(k), j = list.Second(k);
                 ref readonly var ia = ref infos[i];
                 ref readonly var ib = ref infos[j];
                 if (!w.CanMeet(ia, ib)) continue;
                 var hit = Narrowphase.Collide(shapes[i], shapes[j]);
                 bool trigger = ia.Trigger || ib.Trigger;
                 if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
-                if (n == list.Length) Array.Resize(ref list, n * 2);
-                list[n++] = new PairHit { Pair = k, Silent = !trigger && !ia.Listens && !ib.Listens, Contact = hit };
+                if (n == hits.Length) Array.Resize(ref hits, n * 2);
+                hits[n++] = new PairHit { Pair = k, Silent = !trigger && !ia.Listens && !ib.Listens, Contact = hit };
             }
-            found[chunk] = list;
+            found[chunk] = hits;
             foundCount[chunk] = n;
         }
     }

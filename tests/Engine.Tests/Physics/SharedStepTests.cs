@@ -58,4 +58,31 @@ public class SharedStepTests
         Assert.NotEmpty(callsA);
         rtB.Dispose();
     }
+
+    [Theory]
+    [InlineData(300f)]   // crowded: one bucket a cell
+    [InlineData(90000f)] // spread out: cells hashed into a table
+    public void ThePartsOfTheGridsSearchTogetherAreItsWholeListInOrder(float spread)
+    {
+        var rng = new SeededRandom(5);
+        var shapes = new WorldShape[3000];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var at = rng.InsideUnitCircle * (i % 10 == 0 ? spread : 40f);
+            shapes[i] = i % 500 == 0 ? WorldShape.Round(at, at, 200f) : WorldShape.Round(at, at, 1.2f);
+        }
+        var grid = new GridBroadPhase();
+        grid.Build(shapes, shapes.Length);
+        var whole = new PairList();
+        grid.FindPairs(whole);
+        var joined = new List<(int, int)>();
+        for (int c = 0; c < 16; c++)
+        {
+            var part = new PairList();
+            grid.FindPairs(c, 16, part);
+            for (int k = 0; k < part.Count; k++) joined.Add((part.First(k), part.Second(k)));
+        }
+        Assert.True(whole.Count > 1000);
+        Assert.Equal(Enumerable.Range(0, whole.Count).Select(k => (whole.First(k), whole.Second(k))), joined);
+    }
 }
