@@ -119,6 +119,11 @@ public class TutorialTests : IDisposable
             var m = TutorialManager.Instance!;
             Assert.True(m.panel!.activeSelf);
             Assert.Equal(TutorialManager.AbilityPagesStart, m.idx.Value);
+
+            // The back key closes the pages first and leaves the hero scene where it is.
+            s.BackKey();
+            Assert.False(m.panel.activeSelf);
+            Assert.Equal(AbilitySettingScene.Name, s.Rt.Scenes.ActiveScene.name);
         }
         finally { AbilitySettingEvent.ShowAbilityTutorial = null; }
     }

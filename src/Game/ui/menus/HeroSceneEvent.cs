@@ -35,7 +35,7 @@ public sealed class AbilitySettingEvent : Behaviour
     {
         if (StartButton != null)
             StartButton.interactable = Heroes?.GetCharacter(Preference.Instance.SelectedCharacter) is { } hero && hero.preference.isOpened;
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (MenuKit.BackPressed) Back();
     }
 
     /// <summary>Closes the first open dialog, or leaves the scene when none is open.</summary>
