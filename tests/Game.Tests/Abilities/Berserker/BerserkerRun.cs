@@ -9,11 +9,10 @@ namespace Vorkanth.Game.Tests.Abilities.Berserker;
 /// A headless chapter run with the berserker, its abilities in the deck and real chapter-1
 /// enemies placed by the test; a finder answers the nearest-enemy queries over them.
 /// </summary>
-sealed class BerserkerRun : IDisposable
+sealed class BerserkerRun : FamilyRun
 {
     public static readonly string[] Urls = { "throwaxe", "wheelwind", "berserk", "break", "hittingalot", "purerage", "warcy" };
 
-    public readonly RunGame Game;
     public readonly EnemyList Field;
 
     /// <summary>With <paramref name="quiet"/> the run's own basic swing is taken away; <paramref name="more"/> joins the deck.</summary>
@@ -25,31 +24,12 @@ sealed class BerserkerRun : IDisposable
             BasicAbility = Def("berserker_basic"),
             Class = GameContent.Current!.GetClass("warrier"),
         };
-        Game = new RunGame(hero);
-        Rng.Shared = new SeededRandom(1357);
-        AbilityScenePart.AddTo();
-        Manager.AbilityDeck.Clear();
-        foreach (var url in Urls.Concat(more)) Manager.AbilityDeck.Add(Def(url));
+        Begin(hero, Urls.Concat(more), 1357);
         Field = new GameObject("Field").AddComponent<EnemyList>();
         EnemyTemplates.EnsureLoaded();
         Game.Started();
         Stats.PlayerCriticalChance.BaseValue = 0f; // hits land at their plain value
         if (quiet) QuietBasic();
-    }
-
-    public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;
-
-    public AbilityManager Manager => AbilityManager.instance!;
-    public Player Hero => Game.Hero0;
-    public InGameStat Stats => Game.Stats;
-    public Vector3 HeroAt => Hero.transform.position;
-
-    /// <summary>The run's copy of the ability with its hero set, fired by hand (its firing loop stays off).</summary>
-    public T Armed<T>(string url) where T : Ability
-    {
-        var a = (T)Manager.GetRunAbility(Def(url))!;
-        a.player = Hero;
-        return a;
     }
 
     /// <summary>A swing of its own, apart from the basic one the run fires by itself.</summary>
@@ -80,16 +60,5 @@ sealed class BerserkerRun : IDisposable
         foreach (var a in Manager.GetActiveAbilities(false))
             if (a.abilitySO?.BasicAbility == true) EngineObject.Destroy(a.gameObject);
         Frames(1);
-    }
-
-    public void Frames(int n) => Game.Step(n);
-    public void Seconds(float s) => Game.RunGameSeconds(s);
-
-    public static List<T> All<T>() where T : Component => EngineObject.FindObjectsOfType<T>();
-
-    public void Dispose()
-    {
-        if (AbilityManager.instance != null) EngineObject.Destroy(AbilityManager.instance!.gameObject);
-        Game.Dispose();
     }
 }

@@ -9,11 +9,10 @@ namespace Vorkanth.Game.Tests.Abilities.Gunner;
 /// A headless chapter run with the gunner, the gun abilities in its deck and real chapter-1
 /// enemies placed by the test. The gunner's own target bonus is taken off so counts read plainly.
 /// </summary>
-sealed class GunnerRun : IDisposable
+sealed class GunnerRun : FamilyRun
 {
     public static readonly string[] Urls = { "gunshot", "multishot", "repeater", "throwbomb", "sniping", "machinegun" };
 
-    public readonly RunGame Game;
     public readonly EnemyList Field;
 
     public GunnerRun()
@@ -24,55 +23,20 @@ sealed class GunnerRun : IDisposable
             BasicAbility = Def("gunner_basic"),
             Class = GameContent.Current!.GetClass("ranger"),
         };
-        Game = new RunGame(hero);
-        Rng.Shared = new SeededRandom(1357);
-        AbilityScenePart.AddTo();
-        Manager.AbilityDeck.Clear();
-        foreach (var url in Urls) Manager.AbilityDeck.Add(Def(url));
+        Begin(hero, Urls, 1357);
         Field = new GameObject("Field").AddComponent<EnemyList>();
         EnemyTemplates.EnsureLoaded();
         Game.Started();
         Stats.AbilityNumOfTargetBonus.RemoveAllModifiersFromSource(hero);
     }
 
-    public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;
-
-    public AbilityManager Manager => AbilityManager.instance!;
-    public Player Hero => Game.Hero0;
-    public InGameStat Stats => Game.Stats;
-    public Vector3 HeroAt => Hero.transform.position;
-
-    /// <summary>The run's copy of the ability with its hero set, fired by hand (its firing loop stays off).</summary>
-    public T Armed<T>(string url) where T : Ability
-    {
-        var a = (T)Manager.GetRunAbility(Def(url))!;
-        a.player = Hero;
-        return a;
-    }
-
     /// <summary>A chapter-1 chaser that hits nothing and outlives the test, at that offset from the hero; still unless told.</summary>
     public Enemy Enemy(float dx, float dy, bool still = true)
     {
-        var at = HeroAt;
-        var e = Prefabs.Get("ch1_chaser")!.Create(new Vector3(at.X + dx, at.Y + dy, 0), 0).GetComponent<Enemy>()!;
-        if (still) e.Speed.BaseValue = 0;
-        e.Power.BaseValue = 0;
-        e.HP.BaseValue = 100000;
-        e.CurrentHP = e.HP.Value;
+        var e = HarmlessChaser(HeroAt + new Vector3(dx, dy, 0), still);
         Field.All.Add(e);
         return e;
     }
 
-    public void Frames(int n) => Game.Step(n);
-    public void Seconds(float s) => Game.RunGameSeconds(s);
-
-    public static List<T> All<T>() where T : Component => EngineObject.FindObjectsOfType<T>();
-
     public static List<Projectile> Shots(Ability a) => All<Projectile>().Where(p => p.Source == a).ToList();
-
-    public void Dispose()
-    {
-        if (AbilityManager.instance != null) EngineObject.Destroy(AbilityManager.instance!.gameObject);
-        Game.Dispose();
-    }
 }

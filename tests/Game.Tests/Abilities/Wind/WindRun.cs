@@ -8,12 +8,10 @@ namespace Vorkanth.Game.Tests.Abilities.Wind;
 /// A headless chapter run with the wind mage, the wind abilities in its deck and real chapter-1
 /// enemies placed by the test; a finder answers the nearest-enemy queries over them.
 /// </summary>
-sealed class WindRun : IDisposable
+sealed class WindRun : FamilyRun
 {
     public static readonly string[] Urls = { "scattery", "windball", "gatheringwind", "bindingroot", "tornado", "magicmissile" };
 
-    public readonly RunGame Game;
-    public readonly SkillOfferCanvas Screen;
     public readonly EnemyList Field;
 
     public WindRun()
@@ -24,21 +22,11 @@ sealed class WindRun : IDisposable
             BasicAbility = Def("windmage_basic"),
             Class = GameContent.Current!.GetClass("mage"),
         };
-        Game = new RunGame(hero);
-        Rng.Shared = new SeededRandom(4321);
-        Screen = AbilityScenePart.AddTo();
-        Manager.AbilityDeck.Clear();
-        foreach (var url in Urls) Manager.AbilityDeck.Add(Def(url));
+        Begin(hero, Urls, 4321);
         Field = new GameObject("Field").AddComponent<EnemyList>();
         EnemyTemplates.EnsureLoaded();
         Game.Started();
     }
-
-    public static AbilitySO Def(string url) => GameContent.Current!.Abilities.GetAbility(url)!;
-
-    public AbilityManager Manager => AbilityManager.instance!;
-    public Player Hero => Game.Hero0;
-    public InGameStat Stats => Game.Stats;
 
     /// <summary>The run's own copy of the ability, as the offers hand it out.</summary>
     public T Ability<T>(string url) where T : Ability => (T)Manager.GetRunAbility(Def(url))!;
@@ -52,17 +40,6 @@ sealed class WindRun : IDisposable
         e.CurrentHP = e.HP.Value;
         Field.All.Add(e);
         return e;
-    }
-
-    public void Frames(int n) => Game.Step(n);
-    public void Seconds(float s) => Game.RunGameSeconds(s);
-
-    public static List<T> All<T>() where T : Component => EngineObject.FindObjectsOfType<T>();
-
-    public void Dispose()
-    {
-        if (AbilityManager.instance != null) EngineObject.Destroy(AbilityManager.instance!.gameObject);
-        Game.Dispose();
     }
 }
 
