@@ -60,3 +60,33 @@ abstract class FamilyRun : IDisposable
         Game.Dispose();
     }
 }
+
+/// <summary>The checks every ability family makes of its definitions and offers.</summary>
+static class FamilyChecks
+{
+    /// <summary>Each of the six trainings, applied to a fresh copy of the template, changes the stat it names, and logs nothing.</summary>
+    public static void EveryTrainingChangesItsStat(AbilitySO def, bool withTexts = true)
+    {
+        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
+        int errors = Log.ErrorCount;
+        for (int level = 0; level < 3; level++)
+            for (int choice = 1; choice <= 2; choice++)
+            {
+                var t = def.abilityTrainings[level * 2 + choice - 1]!;
+                var stat = a.GetStat(t._Stat)!;
+                float before = stat.Value;
+                a.UpgradeEffect(level, choice);
+                Assert.NotEqual(before, stat.Value);
+                if (withTexts) Assert.NotEmpty(t.GetDescription());
+            }
+        Assert.Equal(errors, Log.ErrorCount);
+    }
+
+    /// <summary>Whether the run's offers bring the ability within a couple of hundred draws.</summary>
+    public static bool IsOffered(AbilityManager manager, Ability a)
+    {
+        bool offered = false;
+        for (int i = 0; i < 200 && !offered; i++) offered = manager.GetNextAbilityOffers(3).Contains(a);
+        return offered;
+    }
+}

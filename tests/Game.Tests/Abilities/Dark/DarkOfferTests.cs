@@ -18,9 +18,7 @@ public class DarkOfferTests : IDisposable
     {
         var a = run.Manager.GetRunAbility(DarkRun.Def(url))!;
         if (a is not Fear) Assert.NotNull(a.AbilityPrefab); // fear works without a carrier
-        bool offered = false;
-        for (int i = 0; i < 200 && !offered; i++) offered = run.Manager.GetNextAbilityOffers(3).Contains(a);
-        Assert.True(offered);
+        Assert.True(FamilyChecks.IsOffered(run.Manager, a));
 
         foreach (var (x, y) in new[] { (6f, 0f), (-8f, 4f), (0f, 10f), (5f, -12f), (-12f, -7f), (14f, 9f), (3f, 3f), (-4f, -3f) })
             run.Enemy(x, y, still: false);
@@ -41,19 +39,7 @@ public class DarkOfferTests : IDisposable
     public void EveryTrainingChangesItsStatAndHasAText(string url)
     {
         var def = DarkRun.Def(url);
-        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
-        int errors = Log.ErrorCount;
-        for (int level = 0; level < 3; level++)
-            for (int choice = 1; choice <= 2; choice++)
-            {
-                var t = def.abilityTrainings[level * 2 + choice - 1]!;
-                var stat = a.GetStat(t._Stat)!;
-                float before = stat.Value;
-                a.UpgradeEffect(level, choice);
-                Assert.NotEqual(before, stat.Value);
-                Assert.NotEmpty(t.GetDescription());
-            }
-        Assert.Equal(errors, Log.ErrorCount);
+        FamilyChecks.EveryTrainingChangesItsStat(def);
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
     }
 }

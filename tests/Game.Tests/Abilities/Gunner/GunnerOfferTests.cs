@@ -16,9 +16,7 @@ public class GunnerOfferTests : IDisposable
     {
         var a = run.Manager.GetRunAbility(GunnerRun.Def(url))!;
         Assert.NotNull(a.AbilityPrefab);
-        bool offered = false;
-        for (int i = 0; i < 200 && !offered; i++) offered = run.Manager.GetNextAbilityOffers(3).Contains(a);
-        Assert.True(offered);
+        Assert.True(FamilyChecks.IsOffered(run.Manager, a));
 
         foreach (var (x, y) in new[] { (6f, 0f), (-8f, 4f), (0f, 10f), (5f, -12f), (-12f, -7f), (14f, 9f), (2f, 3f), (-3f, -2f) })
             run.Enemy(x, y, still: false);
@@ -38,19 +36,7 @@ public class GunnerOfferTests : IDisposable
     public void EveryTrainingChangesItsStatAndHasAText(string url)
     {
         var def = GunnerRun.Def(url);
-        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
-        int errors = Log.ErrorCount;
-        for (int level = 0; level < 3; level++)
-            for (int choice = 1; choice <= 2; choice++)
-            {
-                var t = def.abilityTrainings[level * 2 + choice - 1]!;
-                var stat = a.GetStat(t._Stat)!;
-                float before = stat.Value;
-                a.UpgradeEffect(level, choice);
-                Assert.NotEqual(before, stat.Value);
-                Assert.NotEmpty(t.GetDescription());
-            }
-        Assert.Equal(errors, Log.ErrorCount);
+        FamilyChecks.EveryTrainingChangesItsStat(def);
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
     }
 }

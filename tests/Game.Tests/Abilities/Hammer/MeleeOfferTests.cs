@@ -20,9 +20,7 @@ public class MeleeOfferTests
         using var run = new MeleeRun(samurai);
         var a = run.Manager.GetRunAbility(MeleeRun.Def(url))!;
         Assert.NotNull(a.AbilityPrefab);
-        bool offered = false;
-        for (int i = 0; i < 200 && !offered; i++) offered = run.Manager.GetNextAbilityOffers(3).Contains(a);
-        Assert.True(offered);
+        Assert.True(FamilyChecks.IsOffered(run.Manager, a));
 
         foreach (var (x, y) in new[] { (8f, 0f), (-10f, 4f), (0f, 12f), (6f, -14f), (-15f, -8f), (18f, 10f), (3f, 4f), (-4f, -3f) })
             run.Enemy(x, y, still: false);
@@ -46,19 +44,7 @@ public class MeleeOfferTests
     {
         var def = MeleeRun.Def(url);
         using var fixture = new Saves.SaveFixture();
-        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
-        int errors = Log.ErrorCount;
-        for (int level = 0; level < 3; level++)
-            for (int choice = 1; choice <= 2; choice++)
-            {
-                var t = def.abilityTrainings[level * 2 + choice - 1]!;
-                var stat = a.GetStat(t._Stat)!;
-                float before = stat.Value;
-                a.UpgradeEffect(level, choice);
-                Assert.NotEqual(before, stat.Value);
-                Assert.NotEmpty(t.GetDescription());
-            }
-        Assert.Equal(errors, Log.ErrorCount);
+        FamilyChecks.EveryTrainingChangesItsStat(def);
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
         Assert.False(string.IsNullOrEmpty(def.Description.Text));
     }

@@ -63,18 +63,6 @@ public class FamilyOfferTests
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
         Assert.False(string.IsNullOrEmpty(def.Description.Text));
         if (Idle.Contains(url)) return;
-        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
-        int errors = Log.ErrorCount;
-        for (int level = 0; level < 3; level++)
-            for (int choice = 1; choice <= 2; choice++)
-            {
-                var t = def.abilityTrainings[level * 2 + choice - 1]!;
-                var stat = a.GetStat(t._Stat)!;
-                float before = stat.Value;
-                a.UpgradeEffect(level, choice);
-                Assert.NotEqual(before, stat.Value);
-                Assert.NotEmpty(t.GetDescription());
-            }
-        Assert.Equal(errors, Log.ErrorCount);
+        FamilyChecks.EveryTrainingChangesItsStat(def);
     }
 }

@@ -17,9 +17,7 @@ public class WindOfferTests : IDisposable
         var def = WindRun.Def(url);
         var a = run.Manager.GetRunAbility(def)!;
         Assert.NotNull(a.AbilityPrefab);
-        bool offered = false;
-        for (int i = 0; i < 200 && !offered; i++) offered = run.Manager.GetNextAbilityOffers(3).Contains(a);
-        Assert.True(offered);
+        Assert.True(FamilyChecks.IsOffered(run.Manager, a));
 
         var hero = run.Hero.transform.position;
         var enemies = new[] { (12f, 0f), (-12f, 4f), (0f, 15f), (5f, -18f), (-18f, -10f), (20f, 12f) }
@@ -40,18 +38,7 @@ public class WindOfferTests : IDisposable
     public void EveryTrainingFindsItsStat(string url)
     {
         var def = WindRun.Def(url);
-        var a = AbilityTemplates.For(def)!.Create().GetComponent<Ability>()!;
-        int errors = Log.ErrorCount;
-        for (int level = 0; level < 3; level++)
-            for (int choice = 1; choice <= 2; choice++)
-            {
-                var t = def.abilityTrainings[level * 2 + choice - 1]!;
-                var stat = a.GetStat(t._Stat)!;
-                float before = stat.Value;
-                a.UpgradeEffect(level, choice);
-                Assert.NotEqual(before, stat.Value);
-            }
-        Assert.Equal(errors, Log.ErrorCount);
+        FamilyChecks.EveryTrainingChangesItsStat(def, withTexts: false);
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
     }
 }
