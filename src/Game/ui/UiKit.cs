@@ -76,6 +76,18 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A painted picture placed on its parent at a point (its centre unless an anchor is given); it takes no clicks.</summary>
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
+    {
+        var go = Node(name, parent);
+        go.Rect().Place(anchor ?? new Vector2(0.5f, 0.5f), size, position);
+        var img = go.AddComponent<Image>();
+        img.sprite = sprite;
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
+    }
+
     public static Label Text(Transform parent, string name, string text, float size, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null)
     {
         var go = Node(name, parent);

@@ -260,13 +260,5 @@ public static class ShopScreens
     }
 
     static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 at, Vector2 anchor)
-    {
-        var go = UiKit.Node(name, parent);
-        go.Rect().Place(anchor, size, at);
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.preserveAspect = true;
-        img.raycastTarget = false;
-        return img;
-    }
+        => UiKit.Picture(parent, name, sprite, size, at, anchor);
 }

@@ -32,16 +32,7 @@ public static class DeckUi
     public static Sprite Jewel => GameArt.ItemIcon("jewel");
 
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var go = UiKit.Node(name, parent);
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        go.Rect().Place(a, size, position);
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.preserveAspect = true;
-        img.raycastTarget = false;
-        return img;
-    }
+        => UiKit.Picture(parent, name, sprite, size, position, anchor);
 
     /// <summary>A label placed at a point of its parent rather than stretched over it.</summary>
     public static Label Caption(Transform parent, string name, string text, float size, Vector2 box, Vector2 position,

@@ -46,18 +46,9 @@ public static class MenuKit
         return root;
     }
 
-    /// <summary>A painted picture placed on its parent (anchored at the top-left unless given).</summary>
+    /// <summary>A painted picture placed on its parent (at its centre unless an anchor is given).</summary>
     public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var go = UiKit.Node(name, parent);
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        go.Rect().Place(a, size, position);
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.preserveAspect = true;
-        img.raycastTarget = false;
-        return img;
-    }
+        => UiKit.Picture(parent, name, sprite, size, position, anchor);
 
     /// <summary>A large outlined heading.</summary>
     public static Label Heading(Transform parent, string name, string text, float size, Color color)
