@@ -14,6 +14,8 @@ foreach (var error in options.Errors) Log.Error(error);
 if (options.Errors.Count > 0) Console.Error.WriteLine(HostOptions.Usage);
 
 HostSettings.UseDataDirectory(options.DataDirectory);
+// After the data folder: the server setting lives in its preferences.
+BackendChoice.Apply(options.Server);
 Autopilot.Enabled = options.Autoplay;
 if (options.Autoplay && options.Scene is null) options.Scene = AutoplayRunner.SelectedChapterScene();
 

@@ -14,6 +14,8 @@ public sealed class Runtime : IDisposable
     public RoutineRunner Routines { get; }
     public IClock Clock { get; set; }
     public SceneManagerState Scenes { get; }
+    /// <summary>Where other threads hand work to the frame loop.</summary>
+    public MainThreadDispatcher Dispatcher { get; } = new();
 
     readonly List<GameObject> roots = new();
     readonly List<EngineSystem> systems = new();
@@ -54,6 +56,7 @@ public sealed class Runtime : IDisposable
             ProcessDestroys();
         }
         catch (Exception e) { Log.Exception(e, "shutting down"); }
+        Dispatcher.Close();
         current = ReferenceEquals(previous, this) ? null : previous;
     }
 
@@ -81,7 +84,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds. The phase order is fixed:
-    /// 1 input (systems' BeginFrame), 2 pending Starts,
+    /// 1 input (systems' BeginFrame), then work posted from other threads, 2 pending Starts,
     /// 3 physics steps from accumulated scaled time, each: FixedUpdate, routines waiting for a step, physics systems (integration, contacts, triggers),
     /// 4 Update, 5 routines waiting for seconds, the next frame or conditions, 6 animators, 7 tweens and per-frame watchers,
     /// 8 LateUpdate, 9 drawing, 10 routines waiting for the frame end (these run at time scale 0 too),
@@ -99,6 +102,7 @@ public sealed class Runtime : IDisposable
 
         // A click handled here may be the first to ask for a system, which joins the list.
         for (int i = 0; i < systems.Count; i++) systems[i].BeginFrame();
+        Dispatcher.Drain();
         RunPendingStarts();
 
         t.fixedAccumulator += t.frameDelta;

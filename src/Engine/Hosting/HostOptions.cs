@@ -17,10 +17,12 @@ public sealed class HostOptions
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
     public string? Scene { get; set; }
+    /// <summary>The game-services server's address; the game checks it and otherwise keeps its local backend.</summary>
+    public string? Server { get; set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME";
+        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME  --server URL";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +46,7 @@ public sealed class HostOptions
                 case "--seconds": if (Next() is { } t) { if (float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) o.Seconds = v; else o.Errors.Add($"--seconds: '{t}' is not a duration"); } break;
                 case "--screenshot": if (Next() is { } p) o.ScreenshotPath = p; break;
                 case "--scene": if (Next() is { } n) o.Scene = n; break;
+                case "--server": if (Next() is { } u) o.Server = u; break;
                 case "--windowed":
                     if (Next() is { } w)
                     {

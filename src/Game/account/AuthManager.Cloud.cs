@@ -37,7 +37,7 @@ public sealed partial class AuthManager
         }, error =>
         {
             progress.Dismiss();
-            Log.Error(error.GenerateErrorReport());
+            error.Log(LogLevel.Error, "cloud save: ");
         });
     }
 
@@ -73,7 +73,7 @@ public sealed partial class AuthManager
         }, error =>
         {
             progress.Dismiss();
-            Log.Error(error.GenerateErrorReport());
+            error.Log(LogLevel.Error, "cloud load: ");
         });
     }
 

@@ -23,7 +23,7 @@ public sealed partial class AuthManager
     public static void FailureCallback(BackendError error)
     {
         // A score that can't be sent (offline, signed out) is nothing the player did wrong: one warning, not an error.
-        Log.Warning("Something went wrong with your API call. Here's some debug information:\n" + error.GenerateErrorReport());
+        error.Log(LogLevel.Warning, "Something went wrong with your API call. Here's some debug information:\n");
     }
 
     /// <summary>The board from the top, at most <paramref name="resultCount"/> rows.</summary>

@@ -101,13 +101,19 @@ public sealed partial class AuthManager : Behaviour
     {
         if (OnlineServices.IsReachable)
         {
-            NimbraAuthService.Instance.AuthTicket = SignInPlatform.GetServerAuthCode() ?? "";
+            NimbraAuthService.Instance.AuthTicket = SignInPlatform.GetServerAuthCode();
             NimbraAuthService.Instance.Authenticate(NimbraAuthService.Authtypes.Google);
             return;
         }
+        PlayOffline();
+    }
+
+    /// <summary>Signed in without a backend session: the menu opens and the account features wait for a later sign-in.</summary>
+    void PlayOffline()
+    {
         Show(LoadingText, false);
-        isAuthed.OnNext(true);
         NimbraAuthService.OnLoginSuccess -= NimbraLogin_OnLoginSuccess;
+        isAuthed.OnNext(true);
     }
 
     public void NimbraLogin_OnLoginSuccess(LoginResult result)
@@ -151,19 +157,22 @@ public sealed partial class AuthManager : Behaviour
 
     /// <summary>
     /// A failed login says so. Its one button lets the player go on: before the first sign-in
-    /// completed that means playing offline, as without a connection.
+    /// completed that means playing offline, as without a connection. A server that can't be
+    /// reached at the title's sign-in is no connection, so the game goes offline at once.
     /// </summary>
     public void NimbraAuthService_OnError(BackendError error)
     {
-        Log.Warning($"login failed: {error.GenerateErrorReport()}");
+        error.Log(LogLevel.Warning, "login failed: ");
+        if (error.Unreachable && !isAuthed.Value)
+        {
+            PlayOffline();
+            return;
+        }
         new PopupBuilder()
             .SetTitle(AccountText.Get("LOGIN_FAILED") + error.ErrorMessage)
             .SetButton(AccountText.Get("CONTINUE"), () =>
             {
-                if (isAuthed.Value) return;
-                Show(LoadingText, false);
-                NimbraAuthService.OnLoginSuccess -= NimbraLogin_OnLoginSuccess;
-                isAuthed.OnNext(true);
+                if (!isAuthed.Value) PlayOffline();
             })
             .Build();
     }
@@ -193,7 +202,7 @@ public sealed partial class AuthManager : Behaviour
         }, error =>
         {
             if (error.Code == BackendError.NameNotAvailable && nicknameErr != null) nicknameErr.text = NicknameAlreadyExist;
-            else Log.Warning($"display name not saved: {error.GenerateErrorReport()}");
+            else error.Log(LogLevel.Warning, "display name not saved: ");
         });
     }
 

@@ -1,3 +1,5 @@
+using Vorkanth.Engine;
+
 namespace Vorkanth.Game;
 
 /// <summary>What a login answers: who the player is, the session for later calls and the account's name.</summary>
@@ -27,6 +29,9 @@ public sealed class BackendError
     public string ErrorMessage { get; }
     public string Report { get; }
 
+    /// <summary>The call never got an answer (no connection, timed out); the backend has said so once already.</summary>
+    public bool Unreachable { get; init; }
+
     public BackendError(int code, string message, string? report = null)
     {
         Code = code;
@@ -35,6 +40,19 @@ public sealed class BackendError
     }
 
     public string GenerateErrorReport() => Report;
+
+    /// <summary>
+    /// Logs the report at <paramref name="level"/> after <paramref name="context"/>. A lost connection
+    /// was already reported once by the backend, so each call it fails goes to the debug channel only.
+    /// </summary>
+    public void Log(LogLevel level, string context)
+    {
+        var line = context + Report;
+        if (Unreachable) Engine.Log.Debug(line);
+        else if (level == LogLevel.Error) Engine.Log.Error(line);
+        else if (level == LogLevel.Warning) Engine.Log.Warning(line);
+        else Engine.Log.Debug(line);
+    }
 
     public override string ToString() => ErrorMessage;
 }
@@ -61,9 +79,21 @@ public interface IGameBackend
     void GetLeaderboardAroundPlayer(string sessionTicket, string statistic, int maxCount, Action<IReadOnlyList<LeaderboardRow>> onResult, Action<BackendError> onError);
 }
 
-/// <summary>A backend that can vouch for the person at this machine with a one-time sign-in code.</summary>
-public interface ILocalIdentityProvider
+/// <summary>
+/// What vouches for the person at this machine in one login: a one-time code the backend handed
+/// out, or the custom id this installation remembers. Its value signs in like a password.
+/// </summary>
+public sealed record SignInProof(SignInProof.Kind Type, string Value)
 {
-    /// <summary>A fresh one-time code for the local user, or null when none can be made.</summary>
-    string? IssueServerAuthCode();
+    public enum Kind { ServerCode, CustomId }
+
+    // Never the value: a proof may end up in a log line.
+    public override string ToString() => $"SignInProof({Type})";
+}
+
+/// <summary>The platform's sign-in of the local user: who sits at this machine, as the backend is told.</summary>
+public interface IIdentityProvider
+{
+    /// <summary>A proof for one login, or null when there is none.</summary>
+    SignInProof? Prove();
 }

@@ -32,8 +32,8 @@ public sealed class NimbraAuthService
     public static string SessionTicket => sessionTicket;
 
     public string Email = "", Username = "";
-    /// <summary>The one-time server code the sign-in platform gave; the Google login spends it.</summary>
-    public string AuthTicket = "";
+    /// <summary>What the sign-in platform gave for this login (a one-time server code or the remembered id); the Google login spends it.</summary>
+    public SignInProof? AuthTicket;
     public LoginInfoRequest? InfoRequestParams;
     public string DisplayName = "";
     public bool ForceLink;
@@ -68,19 +68,35 @@ public sealed class NimbraAuthService
         }
     }
 
+    /// <summary>
+    /// The remembered custom id, made and stored first when there is none. An unreadable login file
+    /// is kept aside rather than overwritten, since the id in it may be all that finds an account.
+    /// </summary>
+    public string EnsureRememberMeId()
+    {
+        var id = RememberMeId;
+        if (id.Length > 0) return id;
+        SaveStore.Current.KeepAside(RememberFile);
+        RememberMeId = "";
+        return RememberMeId;
+    }
+
     public void ClearRememberMe()
     {
         PlayerPrefs.DeleteKey(RememberKey);
         SaveStore.Current.DeleteFile(RememberFile);
     }
 
-    /// <summary>Forgets this process's session (the account window's logout).</summary>
+    /// <summary>
+    /// Ends this process's session (the account window's logout). The remembered id stays: with a
+    /// server it is the only key to the account, and forgetting it would strand the account and its
+    /// cloud copy; signing in again returns to the same account.
+    /// </summary>
     public void Logout()
     {
         playerId = "";
         sessionTicket = "";
-        AuthTicket = "";
-        ClearRememberMe();
+        AuthTicket = null;
         AuthType = Authtypes.None;
     }
 
@@ -101,10 +117,16 @@ public sealed class NimbraAuthService
         }
     }
 
+    /// <summary>The platform login: the proof the sign-in platform gave, creating the account on first use.</summary>
     void GoogleLogin()
     {
         if (OnlineServices.Backend is not { } backend) { Fail(NoConnection()); return; }
-        backend.LoginWithServerAuthCode(AuthTicket, createAccount: true, Succeed, Fail);
+        if (AuthTicket is { Type: SignInProof.Kind.CustomId } remembered)
+        {
+            CustomIdLogin(remembered.Value, createAccount: true, remember: true);
+            return;
+        }
+        backend.LoginWithServerAuthCode(AuthTicket?.Value ?? "", createAccount: true, Succeed, Fail);
     }
 
     void CustomIdLogin(string customId, bool createAccount, bool remember)

@@ -10,7 +10,7 @@ namespace Vorkanth.Game;
 /// the leaderboard statistics. Sign-in ids are stored only as hashes, sessions live in memory, and
 /// player-typed names are only ever data inside the files, never part of a file name.
 /// </summary>
-public sealed partial class OfflineBackend : IGameBackend, ILocalIdentityProvider
+public sealed partial class OfflineBackend : IGameBackend, IIdentityProvider
 {
     public const string FolderName = "backend";
     const string AccountsFile = "accounts.json";
@@ -44,7 +44,10 @@ public sealed partial class OfflineBackend : IGameBackend, ILocalIdentityProvide
 
     // ---- sign-in codes -----------------------------------------------------------------------
 
-    public string? IssueServerAuthCode()
+    /// <summary>This backend vouches for the person at this machine with a one-time code.</summary>
+    public SignInProof? Prove() => new(SignInProof.Kind.ServerCode, IssueServerAuthCode());
+
+    public string IssueServerAuthCode()
     {
         var code = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
         openCodes.Add(code);

@@ -45,6 +45,32 @@ public static class OnlineServices
         }
     }
 
+    static IIdentityProvider? chosenIdentity;
+    static bool isIdentityChosen;
+
+    /// <summary>
+    /// Who the local user is to the backend. Unless a host chooses, a backend that can vouch for
+    /// this machine itself does; any other is given the remembered custom id; none without a backend.
+    /// </summary>
+    public static IIdentityProvider? Identity
+    {
+        get
+        {
+            if (isIdentityChosen) return chosenIdentity;
+            return Backend switch
+            {
+                null => null,
+                IIdentityProvider own => own,
+                _ => RememberedIdentity.Instance,
+            };
+        }
+        set
+        {
+            chosenIdentity = value;
+            isIdentityChosen = true;
+        }
+    }
+
     /// <summary>Goes back to the backend kept in the data folder.</summary>
     public static void UseLocalBackend()
     {
@@ -52,6 +78,8 @@ public static class OnlineServices
         isChosen = false;
         local = null;
         localFor = null;
+        chosenIdentity = null;
+        isIdentityChosen = false;
     }
 
     /// <summary>The connection check: a backend is there and answers.</summary>

@@ -3,8 +3,8 @@ using Vorkanth.Engine;
 namespace Vorkanth.Game;
 
 /// <summary>
-/// The social sign-in of the local user. This build has no outside sign-in service: the person at
-/// this machine is vouched for by the game's own backend, which hands out one-time server codes.
+/// The social sign-in of the local user. This build has no outside sign-in service: the identity
+/// provider beside the backend vouches for the person at this machine (see <see cref="OnlineServices.Identity"/>).
 /// </summary>
 public static class SignInPlatform
 {
@@ -24,14 +24,14 @@ public static class SignInPlatform
     /// <summary>Signs the local user in; the callback gets whether that worked.</summary>
     public static void Authenticate(Action<bool> callback)
     {
-        bool ok = OnlineServices.Backend is ILocalIdentityProvider;
+        bool ok = OnlineServices.Identity is not null;
         if (DebugLogEnabled) Log.Debug(ok ? "local user signed in" : "no sign-in service");
         callback(ok);
     }
 
-    /// <summary>A one-time code the backend exchanges for the local user's account; null when there is none.</summary>
-    public static string? GetServerAuthCode()
-        => Configuration is { RequestsServerAuthCode: false } ? null : (OnlineServices.Backend as ILocalIdentityProvider)?.IssueServerAuthCode();
+    /// <summary>What the backend exchanges for the local user's account (a fresh one each call); null when there is none.</summary>
+    public static SignInProof? GetServerAuthCode()
+        => Configuration is { RequestsServerAuthCode: false } ? null : OnlineServices.Identity?.Prove();
 
     internal static void ResetForTests()
     {

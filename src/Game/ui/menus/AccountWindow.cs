@@ -60,7 +60,7 @@ public sealed class AccountWindow : Behaviour
         // A sign-in code works once, so each login from here asks the platform for a fresh one.
         SignInPlatform.Authenticate(_ =>
         {
-            NimbraAuthService.Instance.AuthTicket = SignInPlatform.GetServerAuthCode() ?? "";
+            NimbraAuthService.Instance.AuthTicket = SignInPlatform.GetServerAuthCode();
             NimbraAuthService.Instance.Authenticate(NimbraAuthService.Authtypes.Google);
         });
     }

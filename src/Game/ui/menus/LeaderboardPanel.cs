@@ -41,7 +41,7 @@ public sealed class RankingPanel : Behaviour
         myRank.Setup(result[0].Position, result[0].StatValue, result[0].DisplayName);
     }
 
-    public void OnFailure(BackendError error) => Log.Warning($"leaderboard: {error.GenerateErrorReport()}");
+    public void OnFailure(BackendError error) => error.Log(LogLevel.Warning, "leaderboard: ");
 }
 
 /// <summary>One leaderboard row: a medal for the first three places, the place number after them, the name and the score.</summary>
