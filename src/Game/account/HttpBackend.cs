@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Vorkanth.Engine;
 
@@ -20,7 +21,8 @@ public sealed class HttpBackend : IGameBackend, IDisposable
     const long MaxAnswerBytes = 64L * 1024 * 1024;
     const int MaxMessageLength = 200;
 
-    static readonly JsonSerializerOptions json = new(JsonSerializerDefaults.Web);
+    // Plain escaping: save texts are full of quotes, and \u0022 for each would triple their size.
+    static readonly JsonSerializerOptions json = new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly HttpClient http;
     readonly TimeSpan timeout;
