@@ -55,7 +55,11 @@ public static class CloudSaveFiles
         return true;
     }
 
-    /// <summary>A download is usable only when it is exactly the six keys, each a JSON object of a sane size.</summary>
+    /// <summary>
+    /// A download is usable only when it is exactly the six keys, each a JSON object of a sane size
+    /// that reads as its file does when the game loads it (values out of range are fine: the load
+    /// keeps them within range).
+    /// </summary>
     public static bool TryCheck(IReadOnlyDictionary<string, string> records, out string error)
     {
         foreach (var key in records.Keys)
@@ -71,6 +75,11 @@ public static class CloudSaveFiles
             catch (JsonException ex)
             {
                 error = $"{e.Key} is not valid JSON ({ex.Message})";
+                return false;
+            }
+            if (!SaveFileCheck.TryParse(e.FileName, text, out var why))
+            {
+                error = $"{e.Key} does not read as {e.FileName}: {why}";
                 return false;
             }
         }

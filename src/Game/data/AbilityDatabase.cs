@@ -40,20 +40,29 @@ public partial class AbilityDatabase : Asset
     /// <summary>Reads the ability file; null (no file) gives every ability its first-start record.</summary>
     public void LoadJson(JsonObject? file)
     {
-        foreach (var a in abilities)
-        {
-            if (file is not null && file.ContainsKey(a.localURL)) a.Deserialize(file[a.localURL]);
-            else a.Initialize();
-        }
+        if (file is null) { foreach (var a in abilities) a.Initialize(); return; }
+        var reading = new SaveReading(JsonSaveFile.Ability.FileName);
+        Read(file, reading)();
+        reading.Report();
     }
+
+    /// <summary>Every ability's record as the file holds it, read whole without changing anything;
+    /// the result puts them in place (an ability the file lacks gets its first-start record).</summary>
+    public Action Read(JsonObject file, SaveReading reading) => Read(file, reading, legacy: false);
 
     /// <summary>Reads the older, unencrypted ability file whose records sit under "value".</summary>
     public void LoadLegacyJson(JsonObject file)
     {
-        foreach (var a in abilities)
-        {
-            if (file.ContainsKey(a.localURL)) a.DeserializeLegacy(file[a.localURL]);
-            else a.Initialize();
-        }
+        var reading = new SaveReading("the older " + JsonSaveFile.Ability.FileName);
+        Read(file, reading, legacy: true)();
+        reading.Report();
     }
+
+    Action Read(JsonObject file, SaveReading reading, bool legacy) => RecordSet.Read(abilities, file, a => a.localURL,
+        (a, json) =>
+        {
+            var record = a.Read(legacy ? a.LegacyValue(json) : json, reading);
+            return () => a.abilityPreference = record;
+        },
+        a => a.Initialize);
 }

@@ -107,21 +107,39 @@ public partial class AbilitySO : Asset
         ["level"] = abilityPreference.Level,
     };
 
-    public void Deserialize(JsonNode? json)
+    /// <summary>Highest choice a level-up offers.</summary>
+    public const int TrainingChoices = 2;
+
+    public void Deserialize(JsonNode? json, SaveReading? reading = null)
     {
-        var obj = RecordJson.Object(json, localURL);
-        var record = new AbilityPreference { isOpened = RecordJson.Flag(obj, "isOpened") };
-        if (obj["level"] is { } level) record.Level = RecordJson.Int(level, "level");
+        var own = reading ?? new SaveReading(JsonSaveFile.Ability.FileName);
+        abilityPreference = Read(json, own);
+        if (reading is null) own.Report();
+    }
+
+    /// <summary>
+    /// The ability's record as <paramref name="json"/> holds it, changing nothing: "isOpened"
+    /// required, the level (0 to the last upgrade) and the three choices (0 to 2) when present.
+    /// </summary>
+    public AbilityPreference Read(JsonNode? json, SaveReading reading)
+    {
+        var obj = SaveJson.Object(json, localURL);
+        var record = new AbilityPreference { isOpened = SaveJson.RequiredFlag(obj, "isOpened") };
+        if (reading.TryInt(obj, "level", 0, UpgradeJewel.Length, localURL, out int level)) record.Level = level;
         if (obj["abilityTraining"] is { } trainings)
         {
-            if (trainings is not JsonArray arr || arr.Count < 3) throw new InvalidDataException("\"abilityTraining\" must hold three choices");
-            for (int i = 0; i < 3; i++) record.abilityTrainings[i] = RecordJson.Int(arr[i]!, "abilityTraining");
+            if (trainings is not JsonArray arr || arr.Count < 3) throw new SaveFormatException($"{localURL}: \"abilityTraining\" must hold three choices");
+            for (int i = 0; i < 3; i++)
+                record.abilityTrainings[i] = reading.Int(arr[i] ?? throw new SaveFormatException($"{localURL}: a training choice is null"),
+                    "abilityTraining", 0, TrainingChoices, localURL);
         }
-        abilityPreference = record;
+        return record;
     }
 
     /// <summary>The older file wrapped each record in a "value" member.</summary>
-    public void DeserializeLegacy(JsonNode? json) => Deserialize(RecordJson.Object(json, localURL)["value"]);
+    public void DeserializeLegacy(JsonNode? json, SaveReading? reading = null) => Deserialize(LegacyValue(json), reading);
+
+    internal JsonNode? LegacyValue(JsonNode? json) => SaveJson.Object(json, localURL)["value"];
 }
 
 /// <summary>The player's progress on one ability: learned, upgrade level and the chosen trainings.</summary>

@@ -40,8 +40,17 @@ public partial class ArtifactSO : Asset
 
     public JsonObject Serialize() => new() { ["Level"] = artifactPreference.Level };
 
-    public void Load(JsonNode? json)
-        => artifactPreference = new ArtifactPreference { Level = RecordJson.Int(RecordJson.Object(json, ArtifactName), "Level") };
+    public void Load(JsonNode? json, SaveReading? reading = null)
+    {
+        var own = reading ?? new SaveReading(JsonSaveFile.Artifacts.FileName);
+        artifactPreference = Read(json, own);
+        if (reading is null) own.Report();
+    }
+
+    /// <summary>The artifact's record as <paramref name="json"/> holds it, changing nothing; the
+    /// level stays between 0 and the last one it can be bought to.</summary>
+    public ArtifactPreference Read(JsonNode? json, SaveReading reading)
+        => new() { Level = reading.Int(SaveJson.Object(json, ArtifactName), "Level", 0, UpgradePrice.Length, ArtifactName) };
 }
 
 [Serializable]
@@ -59,6 +68,12 @@ public partial class ArtifactDatabase : Asset
         foreach (var a in Artifacts) json[a.ArtifactName] = a.Serialize();
         return json;
     }
+
+    /// <summary>Every artifact's record as the file holds it, read whole without changing anything;
+    /// the result puts them in place (an artifact the file lacks is at level 0).</summary>
+    public Action Read(JsonObject file, SaveReading reading) => RecordSet.Read(Artifacts, file, a => a.ArtifactName,
+        (a, json) => { var record = a.Read(json, reading); return () => a.artifactPreference = record; },
+        a => a.Initialize);
 
     /// <summary>Reads the artifact file; null (no file) puts every artifact at level 0. Errors are logged.</summary>
     public void LoadJson(JsonObject? file)

@@ -45,24 +45,33 @@ public partial class Chapter : Asset
         return json;
     }
 
-    public void Load(JsonNode? json)
+    public void Load(JsonNode? json) => Apply(Read(json));
+
+    /// <summary>The chapter's flag and its stages' records as <paramref name="json"/> holds them;
+    /// changes nothing. A stage the record lacks gets a fresh record.</summary>
+    public (ChapterPreference Chapter, StagePreference[] Stages) Read(JsonNode? json)
     {
-        var obj = RecordJson.Object(json, SceneName);
-        chapterPreference = new ChapterPreference();
-        var flag = obj["isCleared"] ?? throw new InvalidDataException("\"isCleared\" is missing");
-        if (flag is JsonArray arr) chapterPreference.isCleared = arr.Count > 0 && arr[0] is { } first && IsTrue(first);
-        else chapterPreference.isCleared = IsTrue(flag);
-        foreach (var s in Stages)
-        {
-            if (obj.ContainsKey(s.url)) s.Load(obj[s.url]);
-            else s.Initialize();
-        }
+        var obj = SaveJson.Object(json, SceneName);
+        var chapter = new ChapterPreference();
+        var flag = obj["isCleared"] ?? throw new SaveFormatException($"{SceneName}: missing member \"isCleared\"");
+        if (flag is JsonArray arr) chapter.isCleared = arr.Count > 0 && arr[0] is { } first && IsTrue(first);
+        else chapter.isCleared = IsTrue(flag);
+        var stages = new StagePreference[Stages.Length];
+        for (int i = 0; i < Stages.Length; i++)
+            stages[i] = obj.ContainsKey(Stages[i].url) ? Stages[i].Read(obj[Stages[i].url]) : new StagePreference();
+        return (chapter, stages);
+    }
+
+    public void Apply((ChapterPreference Chapter, StagePreference[] Stages) records)
+    {
+        chapterPreference = records.Chapter;
+        for (int i = 0; i < Stages.Length; i++) Stages[i].stagePreference = records.Stages[i];
     }
 
     /// <summary>An older form where "isCleared" is a list of flags (the last one counts) or one flag.</summary>
     public void LoadFromLegacy(JsonNode? json)
     {
-        var obj = RecordJson.Object(json, SceneName);
+        var obj = SaveJson.Object(json, SceneName);
         chapterPreference = new ChapterPreference();
         var flag = obj["isCleared"];
         if (flag is JsonArray arr) chapterPreference.isCleared = arr.Count > 0 && arr[^1] is { } last && IsTrue(last);
@@ -93,11 +102,11 @@ public partial class Stage : Asset
 
     public JsonObject Serialize() => new() { ["isCleared"] = stagePreference.isCleared };
 
-    public void Load(JsonNode? json)
-    {
-        var obj = RecordJson.Object(json, url);
-        stagePreference = new StagePreference { isCleared = RecordJson.Flag(obj, "isCleared") };
-    }
+    public void Load(JsonNode? json) => stagePreference = Read(json);
+
+    /// <summary>The stage's record as <paramref name="json"/> holds it; changes nothing.</summary>
+    public StagePreference Read(JsonNode? json)
+        => new() { isCleared = SaveJson.RequiredFlag(SaveJson.Object(json, url), "isCleared") };
 }
 
 [Serializable]

@@ -20,6 +20,12 @@ public partial class ChapterDatabase : Asset
         return json;
     }
 
+    /// <summary>Every chapter's records as the chapter file holds them, read whole without changing
+    /// anything; the result puts them in place. A chapter the file lacks gets a fresh record.</summary>
+    public Action Read(JsonObject file) => RecordSet.Read(Chapters, file, c => c.SceneName,
+        (c, json) => { var records = c.Read(json); return () => c.Apply(records); },
+        c => c.Initialize);
+
     /// <summary>
     /// Reads the chapter file; null (no file) clears every record. A bad record is logged and the
     /// chapters from it on start fresh, so none is left without a record.

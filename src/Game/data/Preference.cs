@@ -64,7 +64,49 @@ public sealed class Preference
         WarrierDeck ??= new();
         RuleLevels ??= new();
         SelectedCharacter ??= "firemage";
+        var fixes = KeepInRange();
+        if (fixes.Count > 0) Log.Warning($"{SaveStorage.DefaultFile}: \"{Key}\" held values out of range, kept within it: {string.Join(", ", fixes)}");
         EventManager.Emit(GameEvent.PREFERENCE_LOADED);
+    }
+
+    /// <summary>The loudest volume; sliders go from 0 to this.</summary>
+    public const float MaxVolume = 1f;
+
+    /// <summary>Brings every stored setting into the range the game uses; returns what changed.</summary>
+    internal List<string> KeepInRange()
+    {
+        var fixes = new List<string>();
+        BGMVolume = Volume(BGMVolume, nameof(BGMVolume), fixes);
+        SFXVolume = Volume(SFXVolume, nameof(SFXVolume), fixes);
+        if (SelectedChapter < 0) { fixes.Add($"{nameof(SelectedChapter)} {SelectedChapter} -> 0"); SelectedChapter = 0; }
+        int lastLocale = ContentCheck.Locales.Length - 1;
+        if (Locale < 0 || Locale > lastLocale)
+        {
+            int to = Math.Clamp(Locale, 0, lastLocale);
+            fixes.Add($"{nameof(Locale)} {Locale} -> {to}");
+            Locale = to;
+        }
+        Deck(MageDeck, nameof(MageDeck), fixes);
+        Deck(RangerDeck, nameof(RangerDeck), fixes);
+        Deck(WarrierDeck, nameof(WarrierDeck), fixes);
+        for (int i = 0; i < RuleLevels.Count; i++)
+            if (RuleLevels[i] < 0) { fixes.Add($"{nameof(RuleLevels)}[{i}] {RuleLevels[i]} -> 0"); RuleLevels[i] = 0; }
+        return fixes;
+    }
+
+    static float Volume(float v, string name, List<string> fixes)
+    {
+        float to = float.IsFinite(v) ? Math.Clamp(v, 0f, MaxVolume) : 0.5f;
+        if (to != v) fixes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {v} -> {to}"));
+        return to;
+    }
+
+    static void Deck(List<string> deck, string name, List<string> fixes)
+    {
+        int before = deck.Count;
+        deck.RemoveAll(id => id is null);
+        if (deck.Count > ProgressWiring.MaxDeck) deck.RemoveRange(ProgressWiring.MaxDeck, deck.Count - ProgressWiring.MaxDeck);
+        if (deck.Count != before) fixes.Add($"{name} of {before} entries -> {deck.Count}");
     }
 
     /// <summary>Stores the whole record; false (and an error line) when it couldn't be written.</summary>

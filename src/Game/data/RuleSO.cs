@@ -19,15 +19,29 @@ public partial class RuleSO : Asset
 
     internal void SetDescription(LocalizedString text) => RuleDescription = text;
 
-    public void Add(int count) => Level = Math.Min(Level + count, MaxLevel);
-    public void Remove(int count) => Level = Math.Max(Level - count, 0);
+    public void Add(int count) => Level = (int)Math.Min((long)Level + count, MaxLevel);
+    public void Remove(int count) => Level = (int)Math.Max((long)Level - count, 0);
 
-    public string GetDescription() => RuleDescription.Format(EffectAmount * Level);
+    /// <summary>
+    /// The level a run applies: the file's level is kept as read, even above the maximum, so the
+    /// maximum is enforced here where the level is used.
+    /// </summary>
+    public int LevelInForce => Math.Clamp(Level, 0, Math.Max(0, MaxLevel));
+
+    public string GetDescription() => RuleDescription.Format(EffectAmount * LevelInForce);
 
     public JsonObject Serialize() => new() { ["Level"] = Level };
 
-    /// <summary>The file's level is taken as it stands, even above the maximum.</summary>
-    public void Load(JsonNode? json) => Level = RecordJson.Int(RecordJson.Object(json, RuleId), "Level");
+    /// <summary>The file's level is taken as it stands, even above the maximum (never below 0).</summary>
+    public void Load(JsonNode? json, SaveReading? reading = null)
+    {
+        var own = reading ?? new SaveReading(JsonSaveFile.Rules.FileName);
+        Level = Read(json, own);
+        if (reading is null) own.Report();
+    }
+
+    public int Read(JsonNode? json, SaveReading reading)
+        => reading.Int(SaveJson.Object(json, RuleId), "Level", 0, int.MaxValue, RuleId);
 }
 
 public partial class RuleDatabase : Asset
@@ -46,8 +60,23 @@ public partial class RuleDatabase : Asset
     public void LoadJson(JsonObject? file)
     {
         if (file is null) return;
-        RulePoint = RecordJson.Int(file, "RulePoint");
-        foreach (var r in Rules)
-            if (file.ContainsKey(r.RuleId)) r.Load(file[r.RuleId]);
+        var reading = new SaveReading(JsonSaveFile.Rules.FileName);
+        Read(file, reading)();
+        reading.Report();
+    }
+
+    /// <summary>The points and every rule's level as the file holds them, read whole without changing
+    /// anything; the result puts them in place (a rule the file lacks keeps its level).</summary>
+    public Action Read(JsonObject file, SaveReading reading)
+    {
+        int points = reading.Int(file, "RulePoint", 0, int.MaxValue, "RulePoint");
+        var levels = RecordSet.Read(Rules, file, r => r.RuleId,
+            (r, json) => { int level = r.Read(json, reading); return () => r.Level = level; },
+            _ => () => { });
+        return () =>
+        {
+            RulePoint = points;
+            levels();
+        };
     }
 }

@@ -66,24 +66,37 @@ public sealed class User
         return json;
     }
 
-    /// <summary>Reads a wallet object: jewels and feathers required, each stone kind only when present.
-    /// Nothing changes unless the whole object reads.</summary>
-    public void Load(JsonObject json)
+    /// <summary>A wallet object's counts; a stone kind the object lacks is null (keeps the current count).</summary>
+    public readonly record struct Counts(int Jewel, int Feather, int?[] Stones);
+
+    /// <summary>Reads a wallet object without changing the wallet: jewels and feathers required,
+    /// each stone kind only when present, every count within 0 and the largest int.</summary>
+    public static Counts Read(JsonObject json, SaveReading reading)
     {
-        int jewel = SaveJson.RequiredCount(json, "Jewel");
-        int feather = SaveJson.RequiredCount(json, "Feather");
+        const string record = "wallet";
+        int jewel = reading.Int(json, "Jewel", 0, int.MaxValue, record);
+        int feather = reading.Int(json, "Feather", 0, int.MaxValue, record);
         var stones = new int?[stoneKeys.Length];
         for (int i = 0; i < stoneKeys.Length; i++)
-            if (SaveJson.TryCount(json, stoneKeys[i], out int n)) stones[i] = n;
+            if (reading.TryInt(json, stoneKeys[i], 0, int.MaxValue, record, out int n)) stones[i] = n;
+        return new Counts(jewel, feather, stones);
+    }
 
-        Jewel = jewel;
-        Feather = feather;
-        for (int i = 0; i < stones.Length; i++)
-            if (stones[i] is int n) Stone(i) = n;
+    /// <summary>Reads a wallet object; nothing changes unless the whole object reads. Values out of
+    /// range are logged once the object has read, unless a caller's <paramref name="reading"/> collects them.</summary>
+    public void Load(JsonObject json, SaveReading? reading = null)
+    {
+        var own = reading ?? new SaveReading(JsonSaveFile.Inventory.FileName);
+        var counts = Read(json, own);
+        Jewel = counts.Jewel;
+        Feather = counts.Feather;
+        for (int i = 0; i < counts.Stones.Length; i++)
+            if (counts.Stones[i] is int n) Stone(i) = n;
+        if (reading is null) own.Report();
     }
 
     /// <summary>Reads "Inventory.qsv"; a missing file gives the starting wallet, an unreadable one is kept aside.</summary>
-    public bool Load() => JsonSaveFile.Inventory.Load(Load, Initialize);
+    public bool Load() => JsonSaveFile.Inventory.Load((json, reading) => Load(json, reading), Initialize);
 
     public bool Save() => JsonSaveFile.Inventory.Save(Serialize());
 

@@ -78,16 +78,18 @@ public class CloudSaveTests
     }
 
     [Theory]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Level\": ")]
-    public void ADamagedCloudCopyIsRefusedAndTheLocalSavesStay(string damaged)
+    [InlineData(AuthManager._key_ability, "not json at all")]
+    [InlineData(AuthManager._key_ability, "[1, 2, 3]")]
+    [InlineData(AuthManager._key_ability, "{\"Level\": ")]
+    [InlineData(AuthManager._key_inventory, "{}")]
+    [InlineData(AuthManager._key_inventory, "{\"Jewel\":\"lots\",\"Feather\":0}")]
+    public void ADamagedCloudCopyIsRefusedAndTheLocalSavesStay(string key, string damaged)
     {
         using var game = new AccountGame();
         game.SignInNamed();
         var window = game.OpenAccountWindow();
         Upload(game, window);
-        game.Backend!.UpdateUserData(NimbraAuthService.SessionTicket, [new(AuthManager._key_ability, damaged)], () => { }, e => Assert.Fail(e.ErrorMessage));
+        game.Backend!.UpdateUserData(NimbraAuthService.SessionTicket, [new(key, damaged)], () => { }, e => Assert.Fail(e.ErrorMessage));
         User.Instance.AddJewel(50);
         int jewels = User.Instance.GetJewel();
         var before = AccountGame.SaveTexts();
@@ -97,16 +99,44 @@ public class CloudSaveTests
         Assert.Equal(T("LOADBROKEN"), refused.descriptionText!.text);
         Assert.Equal(before, AccountGame.SaveTexts());
         Assert.Equal(jewels, User.Instance.GetJewel());
+        Assert.True(Log.Contains(LogLevel.Error, key));
+    }
+
+    static Dictionary<string, string> SoundRecords() => CloudSaveFiles.Keys.ToDictionary(k => k, k => k == AuthManager._key_inventory ? """{"Jewel":5,"Feather":0}""" : "{}");
+
+    [Theory]
+    [InlineData(AuthManager._key_inventory, """{"Jewel":5}""", "Feather")]
+    [InlineData(AuthManager._key_inventory, """{"Jewel":5,"Feather":0,"IceEnchantStone":true}""", "IceEnchantStone")]
+    [InlineData(AuthManager._key_chapter, """{"Chapter1":{"isCleared":true,"Chapter1_Stage1":{"isCleared":5}}}""", "isCleared")]
+    [InlineData(AuthManager._key_chapter, """{"Chapter1":7}""", "Chapter1")]
+    [InlineData(AuthManager._key_ability, """{"firebolt":{"level":1}}""", "isOpened")]
+    [InlineData(AuthManager._key_ability, """{"firebolt":{"isOpened":true,"abilityTraining":[1]}}""", "abilityTraining")]
+    [InlineData(AuthManager._key_artifact, """{"damage_bonus":{"Level":"max"}}""", "Level")]
+    [InlineData(AuthManager._key_character, """{"firemage":{"isOpened":"yes","LocalURL":"firemage"}}""", "Character.qsv")]
+    [InlineData(AuthManager._key_achievment, """{"Achievments":12}""", "list")]
+    [InlineData(AuthManager._key_achievment, """{"Achievments":[{"Key":"Q_KILL","CurrentAchievment":"many"}]}""", "CurrentAchievment")]
+    [InlineData("SaveData_../../PlayerPrefs", "{}", "unexpected")]
+    public void EachRecordMustReadAsItsFileDoes(string key, string text, string reason)
+    {
+        using var f = new Saves.SaveFixture();
+        var records = SoundRecords();
+        Assert.True(CloudSaveFiles.TryCheck(records, out var none), none);
+        records[key] = text;
+        Assert.False(CloudSaveFiles.TryCheck(records, out var why));
+        Assert.Contains(reason, why);
     }
 
     [Fact]
-    public void OnlyTheSixKnownRecordsAreAccepted()
+    public void ValuesOutOfRangeStillPassTheCheckSinceTheLoadKeepsThemInRange()
     {
-        var records = CloudSaveFiles.Keys.ToDictionary(k => k, _ => "{}");
-        Assert.True(CloudSaveFiles.TryCheck(records, out _));
-        records["SaveData_../../PlayerPrefs"] = "{}";
-        Assert.False(CloudSaveFiles.TryCheck(records, out var why));
-        Assert.Contains("unexpected", why);
+        using var f = new Saves.SaveFixture();
+        var records = SoundRecords();
+        records[AuthManager._key_inventory] = """{"Jewel":-5,"Feather":4294967396,"FireEnchantStone":1e30}""";
+        records[AuthManager._key_artifact] = """{"target_bonus":{"Level":10000000000000000000000007}}""";
+        records[AuthManager._key_achievment] = """{"Achievments":[{"Key":"Q_KILL","Goal":-4,"AchieveCount":99}]}""";
+        Assert.True(CloudSaveFiles.TryCheck(records, out var why), why);
+        Assert.Equal(0, Log.WarningCount); // the check only reads: nothing is logged or changed
+        Assert.Equal(0, User.Instance.GetJewel());
     }
 
     [Fact]

@@ -78,9 +78,9 @@ public class DefinitionTests
         b.Deserialize(JsonNode.Parse("""{"isOpened":false}"""));
         Assert.Equal("""{"isOpened":false,"abilityTraining":[0,0,0],"level":0}""", b.Serialize().ToJsonString());
 
-        Assert.Throws<InvalidDataException>(() => b.Deserialize(JsonNode.Parse("""{"level":1}""")));
-        b.Deserialize(JsonNode.Parse("""{"isOpened":true,"level":4294967397}"""));
-        Assert.Equal(101, b.abilityPreference.Level); // only the low 32 bits count
+        Assert.Throws<SaveFormatException>(() => b.Deserialize(JsonNode.Parse("""{"level":1}""")));
+        b.Deserialize(JsonNode.Parse("""{"isOpened":true,"level":4294967397,"abilityTraining":[100,-1,2]}"""));
+        Assert.Equal((3, 2, 0, 2), (b.abilityPreference.Level, b.abilityPreference.abilityTrainings[0], b.abilityPreference.abilityTrainings[1], b.abilityPreference.abilityTrainings[2])); // kept within range, never wrapped
     }
 
     [Fact]

@@ -25,7 +25,7 @@ static class StartupFixture
             {
                 abilities = [Ability("meteor", 300), Ability("firebolt", 0), Ability("iceshield", 10), Ability("chainlightning", 20), Ability("scattery", 30)],
             };
-            app.ArtifactDB = new ArtifactDatabase { Artifacts = [new ArtifactSO { ArtifactName = "Sword" }, new ArtifactSO { ArtifactName = "Shield" }] };
+            app.ArtifactDB = new ArtifactDatabase { Artifacts = [new ArtifactSO { ArtifactName = "Sword", UpgradePrice = [10, 20, 30] }, new ArtifactSO { ArtifactName = "Shield", UpgradePrice = [10, 20, 30] }] };
             app.RuleDB = new RuleDatabase { Rules = [new RuleSO { RuleId = "Haste", MaxLevel = 3 }, new RuleSO { RuleId = "Horde", MaxLevel = 3 }] };
             app.CharacterDB = new CharacterDatabase();
             foreach (var h in Heroes) app.CharacterDB.characters.Add(new PlainCharacter { localURL = h, name = h });

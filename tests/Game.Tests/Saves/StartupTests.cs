@@ -96,7 +96,7 @@ public class StartupTests
     [InlineData("Chapters.qsv", """{"Chapter1":{"isCleared":"yes"}}""", "chapter1", false)]
     [InlineData("Ability.qsv", """{"meteor":{"isOpened":true}}""", "meteor", true)]
     [InlineData("Rules.qsv", """{"RulePoint":1,"Haste":{"Level":5}}""", "haste", true)]
-    [InlineData("Artifacts.qsv", """{"Sword":{"Level":2147483649},"Shield":{"Level":4294967298}}""", "artifacts", true)]
+    [InlineData("Artifacts.qsv", """{"Sword":{"Level":2147483649},"Shield":{"Level":2.5}}""", "artifacts", true)]
     public void OddButValidRecordsRead(string file, string json, string what, bool expected)
     {
         using var f = new SaveFixture();
@@ -114,8 +114,8 @@ public class StartupTests
                 Assert.Equal((true, 0, 0), (m.isOpened, m.Level, m.abilityTrainings.Sum()));
                 Assert.True(app.Ability("firebolt").abilityPreference.isOpened); // added since: first-start record
                 break;
-            case "artifacts": // low 32 bits, never negative
-                Assert.Equal((0, 2), (app.ArtifactDB!.Artifacts[0].Level, app.ArtifactDB.Artifacts[1].Level));
+            case "artifacts": // kept within the definition's levels, never wrapped
+                Assert.Equal((3, 2), (app.ArtifactDB!.Artifacts[0].Level, app.ArtifactDB.Artifacts[1].Level));
                 break;
             case "haste":
                 Assert.Equal(5, app.RuleDB!.Rules[0].Level); // above its maximum, kept as read

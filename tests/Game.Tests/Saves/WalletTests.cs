@@ -75,9 +75,9 @@ public class WalletTests
     }
 
     [Theory]
-    [InlineData("""{"Jewel":4294967396,"Feather":1}""", 100, 1, 9, 9)]          // only the low 32 bits count
+    [InlineData("""{"Jewel":4294967396,"Feather":1}""", int.MaxValue, 1, 9, 9)] // too large: the largest count, never wrapped
     [InlineData("""{"Jewel":5,"Feather":0,"FireEnchantStone":2}""", 5, 0, 2, 9)] // no ice member keeps the ice stones
-    [InlineData("""{"Jewel":-5,"Feather":2147483653,"IceEnchantStone":-1}""", 0, 0, 9, 0)] // never below 0
+    [InlineData("""{"Jewel":-5,"Feather":2147483653,"IceEnchantStone":-1}""", 0, int.MaxValue, 9, 0)] // never below 0
     public void WalletFileReadsItsCounts(string json, int jewel, int feather, int fire, int ice)
     {
         using var f = new SaveFixture();

@@ -32,8 +32,24 @@ public sealed class Achievment
     /// <summary>Counts one claimed step; the last step keeps its goal.</summary>
     internal void ClaimStep()
     {
+        firstGoal ??= Goal;
         AchieveCount += 1;
         if (AchieveCount < AchieveMax) Goal = AchieveCount * RepeatGoal;
+    }
+
+    // The designed first goal, kept before a restored goal replaces it.
+    int? firstGoal;
+
+    /// <summary>The lowest and highest goal the design ever asks: the first one and every later step's.</summary>
+    internal (int Min, int Max) GoalRange()
+    {
+        long first = firstGoal ??= Goal, lo = first, hi = first;
+        if (AchieveMax >= 2)
+        {
+            lo = Math.Min(lo, Math.Min(RepeatGoal, (long)(AchieveMax - 1) * RepeatGoal));
+            hi = Math.Max(hi, Math.Max(RepeatGoal, (long)(AchieveMax - 1) * RepeatGoal));
+        }
+        return ((int)Math.Clamp(lo, int.MinValue, int.MaxValue), (int)Math.Clamp(hi, int.MinValue, int.MaxValue));
     }
 
     internal void AddProgress(int progress)

@@ -14,7 +14,7 @@ public sealed class AchievmentManager : Behaviour
     public List<Achievment> dailyAchievments = new();
 
     public const string FILENAME = "Achievments.QSV";
-    const string PermanentKey = "Achievments", DailyKey = "DailyAchievments", DateKey = "DailyAchievmentOccur";
+    const string PermanentKey = AchievmentProgress.PermanentKey, DailyKey = AchievmentProgress.DailyKey, DateKey = AchievmentProgress.DateKey;
     const string DailyMission = "DQ_DAILY_MISSION", Attendance = "DQ_ATTENDANCE";
 
     public DateTime loadDate;
@@ -125,25 +125,24 @@ public sealed class AchievmentManager : Behaviour
 
     /// <summary>
     /// Copies the stored progress onto the designed lists. Daily progress is taken only when it
-    /// belongs to today; otherwise the day starts afresh and counts attendance.
+    /// belongs to today; otherwise the day starts afresh and counts attendance. The whole file is
+    /// read before any of it is used, so an unreadable one changes nothing.
     /// </summary>
     public void LoadAchievments()
     {
         var today = DateTime.SpecifyKind(Time.Now.Date, DateTimeKind.Unspecified);
         try
         {
-            if (SaveStorage.KeyExists(PermanentKey, FILENAME))
-                foreach (var stored in SaveStorage.Load<List<Achievment>>(PermanentKey, FILENAME))
-                    if (stored is not null && Find(achievments, stored.Key) is { } a) CopyProgress(stored, a);
-
-            if (SaveStorage.KeyExists(DailyKey, FILENAME))
+            if (SaveStorage.FileExists(FILENAME))
             {
-                var date = SaveStorage.KeyExists(DateKey, FILENAME) ? SaveStorage.Load<DateTime>(DateKey, FILENAME).Date : DateTime.MinValue;
-                if (date == today)
+                var reading = new SaveReading(FILENAME);
+                var stored = AchievmentProgress.Read(SaveStorage.LoadRaw(FILENAME, encrypted: false), achievments, dailyAchievments, reading);
+                reading.Report();
+                stored.ApplyPermanent();
+                if (stored.HasDaily && (stored.DailyDate ?? DateTime.MinValue) == today)
                 {
                     loadDate = today;
-                    foreach (var stored in SaveStorage.Load<List<Achievment>>(DailyKey, FILENAME))
-                        if (stored is not null && Find(dailyAchievments, stored.Key) is { } a) CopyProgress(stored, a);
+                    stored.ApplyDaily();
                     return;
                 }
             }
@@ -155,14 +154,6 @@ public sealed class AchievmentManager : Behaviour
         }
         loadDate = today;
         AddDailyAchievmentProgress(Attendance, 1);
-    }
-
-    // The goal travels with the progress: a reload must not ask for an earlier step's goal again.
-    static void CopyProgress(Achievment from, Achievment to)
-    {
-        to.CurrentAchievment = Math.Max(0, from.CurrentAchievment);
-        to.AchieveCount = Math.Clamp(from.AchieveCount, 0, Math.Max(0, to.AchieveMax));
-        to.Goal = Math.Max(0, from.Goal);
     }
 
     static Achievment? Find(List<Achievment> list, string key)

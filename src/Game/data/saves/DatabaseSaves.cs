@@ -10,21 +10,14 @@ public partial class ChapterDatabase
 {
     public bool Save() => JsonSaveFile.Chapters.Save(ToJson());
 
-    public bool Load() => JsonSaveFile.Chapters.Load(file =>
-    {
-        foreach (var c in Chapters)
-        {
-            if (file.ContainsKey(c.SceneName)) c.Load(file[c.SceneName]);
-            else c.Initialize();
-        }
-    }, () => LoadJson(null));
+    public bool Load() => JsonSaveFile.Chapters.Load((file, _) => Read(file)(), () => LoadJson(null));
 }
 
 public partial class AbilityDatabase
 {
     public bool Save() => JsonSaveFile.Ability.Save(ToJson());
 
-    public bool Load() => JsonSaveFile.Ability.Load(LoadJson, () => LoadJson(null));
+    public bool Load() => JsonSaveFile.Ability.Load((file, reading) => Read(file, reading)(), () => LoadJson(null));
 
     /// <summary>
     /// Reads the older, unencrypted ability file. Without one every ability gets its first-start
@@ -47,14 +40,7 @@ public partial class ArtifactDatabase
 {
     public bool Save() => JsonSaveFile.Artifacts.Save(ToJson());
 
-    public bool Load() => JsonSaveFile.Artifacts.Load(file =>
-    {
-        foreach (var a in Artifacts)
-        {
-            if (file.ContainsKey(a.ArtifactName)) a.Load(file[a.ArtifactName]);
-            else a.Initialize();
-        }
-    }, () => LoadJson(null));
+    public bool Load() => JsonSaveFile.Artifacts.Load((file, reading) => Read(file, reading)(), () => LoadJson(null));
 }
 
 public partial class RuleDatabase
@@ -65,14 +51,7 @@ public partial class RuleDatabase
     public bool Load()
     {
         if (!JsonSaveFile.Rules.Exists) return true;
-        return JsonSaveFile.Rules.Load(file =>
-        {
-            // Read into a scratch copy first so a bad member changes nothing.
-            var scratch = new RuleDatabase { Rules = Array.ConvertAll(Rules, r => new RuleSO { RuleId = r.RuleId, Level = r.Level }) };
-            scratch.LoadJson(file);
-            for (int i = 0; i < Rules.Length; i++) Rules[i].Level = scratch.Rules[i].Level;
-            RulePoint = scratch.RulePoint;
-        }, () =>
+        return JsonSaveFile.Rules.Load((file, reading) => Read(file, reading)(), () =>
         {
             foreach (var r in Rules) r.Level = 0;
             RulePoint = 0;

@@ -29,11 +29,12 @@ public sealed class JsonSaveFile(string fileName, bool encrypted)
 
     /// <summary>
     /// No file: <paramref name="initialize"/>. Otherwise <paramref name="apply"/> with the parsed
-    /// file; any failure there logs, keeps the file aside and runs <paramref name="initialize"/>.
+    /// file and a reading that notes values out of range (logged once the file has read); any
+    /// failure there logs, keeps the file aside and runs <paramref name="initialize"/>.
     /// <paramref name="apply"/> should change nothing until it has read everything.
     /// Returns false only when the file was there but unreadable.
     /// </summary>
-    public bool Load(Action<JsonObject> apply, Action initialize)
+    public bool Load(Action<JsonObject, SaveReading> apply, Action initialize)
     {
         if (!Exists)
         {
@@ -42,7 +43,9 @@ public sealed class JsonSaveFile(string fileName, bool encrypted)
         }
         try
         {
-            apply(Read());
+            var reading = new SaveReading(FileName);
+            apply(Read(), reading);
+            reading.Report();
             return true;
         }
         catch (Exception e)

@@ -39,7 +39,7 @@ internal static class ProgressWiring
     {
         try
         {
-            return SaveStorage.KeyExists(url, CharacterFile) ? SaveStorage.Load<CharacterPreference>(url, CharacterFile) : null;
+            return SaveStorage.FileExists(CharacterFile) ? ReadCharacterRecord(Json.ParseObject(SaveStorage.LoadRaw(CharacterFile, encrypted: false)), url) : null;
         }
         catch (Exception e)
         {
@@ -49,6 +49,10 @@ internal static class ProgressWiring
             return null;
         }
     }
+
+    /// <summary>The hero's record in the hero file's entries, or null when it has none; throws when it can't be read.</summary>
+    internal static CharacterPreference? ReadCharacterRecord(JsonMap entries, string url)
+        => entries.TryGet(url, out var entry) ? Json.FromItem<CharacterPreference>(entry) : null;
 
     static void SaveCharacterRecord(CharacterPreference record)
     {

@@ -7,10 +7,10 @@ public abstract class Rule : Behaviour
 {
     public RuleSO? SO;
 
-    public int Level => SO?.Level ?? 0;
+    public int Level => SO?.LevelInForce ?? 0;
 
     /// <summary>The rule's strength: effect per level times the level.</summary>
-    public float Amount => SO is null ? 0f : SO.EffectAmount * SO.Level;
+    public float Amount => SO is null ? 0f : SO.EffectAmount * SO.LevelInForce;
 
     public abstract void StartEffect();
 
@@ -60,5 +60,5 @@ public sealed class RuleAvoidance : StatRule
 public sealed class RuleDontBeGreedy : StatRule
 {
     protected override Stat TargetOf(InGameStat stats) => stats.LimitLevel;
-    protected override float Value => SO is null ? 0f : SO.EffectAmount * -SO.Level;
+    protected override float Value => SO is null ? 0f : SO.EffectAmount * -SO.LevelInForce;
 }

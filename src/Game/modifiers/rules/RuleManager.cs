@@ -52,7 +52,7 @@ public sealed class RuleManager : Behaviour
     }
 
     /// <summary>Sum of points times level over the rules in force.</summary>
-    public int Points => rules.Sum(r => r.SO is { } so ? so.Point * so.Level : 0);
+    public int Points => rules.Sum(r => r.SO is { } so ? so.Point * so.LevelInForce : 0);
 
     void OnGameStarted()
     {
@@ -61,7 +61,7 @@ public sealed class RuleManager : Behaviour
         {
             try { rule.StartEffect(); }
             catch (Exception e) { Log.Exception(e, $"starting rule '{rule.SO?.RuleId}'"); }
-            if (rule.SO is { } so) s += so.Point * so.Level;
+            if (rule.SO is { } so) s += so.Point * so.LevelInForce;
         }
         float bonus = BonusPerPoint * s;
         if (InGameStat.Instance is { } stats && stats != null)

@@ -38,7 +38,7 @@ public sealed class RuleItem : Behaviour
     {
         enableRule = false;
         if (ruleSO is not { } rule) return;
-        while (rule.Level > 0) rule.Remove(1);
+        rule.Remove(rule.Level);
     }
 
     /// <summary>The level stays 0 until the player raises it again.</summary>

@@ -50,7 +50,7 @@ public sealed class AdventureRulesPanel : Behaviour
     protected override void Update() => UpdateUI();
 
     /// <summary>Sum of level times points over every rule.</summary>
-    public int Points => (ruleDatabase?.Rules ?? Array.Empty<RuleSO>()).Sum(r => r.Level * r.Point);
+    public int Points => (ruleDatabase?.Rules ?? Array.Empty<RuleSO>()).Sum(r => r.LevelInForce * r.Point);
 
     public void UpdateUI()
     {
