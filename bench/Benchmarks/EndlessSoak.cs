@@ -18,7 +18,7 @@ public static class EndlessSoak
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorkanth-soak-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
-        HostSettings.UseDataDirectory(folder);
+        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return; }
         Log.SinkLevel = LogLevel.Warning;
         Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         int errorsBefore = Log.ErrorCount;

@@ -24,8 +24,7 @@ static class DesktopHost
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened");
-            return 2;
+            return HostExit.Stop(Console.Error, HostExit.HostFailed, "the window could not be opened");
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -43,6 +42,11 @@ static class DesktopHost
             var painter = new FrameDrawer(sprites, fonts);
             session.Render.MeasureText = fonts.Measure;
             session.Start(boot, options.Scene);
+            if (HostExit.UnknownScene(session.Runtime, options.Scene) is { } unknown)
+            {
+                exitCode = HostExit.Stop(Console.Error, HostExit.BadCommandLine, unknown);
+                session.Runtime.RequestQuit();
+            }
 
             int? limit = options.FrameLimit(1f / 60) ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
             int frames = 0;
@@ -97,14 +101,13 @@ static class DesktopHost
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (!ok) { Log.Error($"screenshot: could not write {full}"); return 3; }
+            if (!ok) return HostExit.Stop(Console.Error, HostExit.HostFailed, $"screenshot: could not write {full}");
             Console.WriteLine($"screenshot saved to {full}");
             return 0;
         }
         catch (Exception e)
         {
-            Log.Error($"screenshot: {e.Message}");
-            return 3;
+            return HostExit.Stop(Console.Error, HostExit.HostFailed, $"screenshot: {e.Message}");
         }
     }
 }

@@ -10,13 +10,19 @@ Log.AddSink(e =>
 });
 
 var options = HostOptions.Parse(args);
-foreach (var error in options.Errors) Log.Error(error);
-if (options.Errors.Count > 0) Console.Error.WriteLine(HostOptions.Usage);
+if (options.Errors.Count > 0)
+{
+    Console.Error.WriteLine(HostOptions.Usage);
+    return HostExit.Stop(Console.Error, HostExit.BadCommandLine, "stopped: " + string.Join("; ", options.Errors));
+}
 
-HostSettings.UseDataDirectory(options.DataDirectory);
+// A save folder that can't be used stops the game: going on would write into another folder.
+if (!HostSettings.UseDataDirectory(options.DataDirectory, out var dataError))
+    return HostExit.Stop(Console.Error, HostExit.UnusableDataFolder, "stopped: " + dataError);
+
 // After the data folder: the server setting lives in its preferences.
 BackendChoice.Apply(options.Server);
-Autopilot.Enabled = options.Autoplay;
+GameSettings.Apply(options);
 if (options.Autoplay && options.Scene is null) options.Scene = AutoplayRunner.SelectedChapterScene();
 
 return options.Headless

@@ -103,13 +103,15 @@ public static class HeadlessRunner
 {
     public const float DefaultSeconds = 10f;
 
+    /// <summary>Runs and prints the summary; the exit code is not 0 (with the reason last) for an unknown scene or logged errors.</summary>
     public static int Run(HostOptions options, Action<Runtime> boot, TextWriter output)
     {
         using var host = new HeadlessHost(boot, options.Scene, options.Seed ?? 1);
+        if (HostExit.UnknownScene(host.Runtime, options.Scene) is { } unknown) return HostExit.Stop(output, HostExit.BadCommandLine, unknown);
         int frames = options.FrameLimit(HeadlessHost.FrameLength) ?? (int)MathF.Round(DefaultSeconds / HeadlessHost.FrameLength);
         host.RunFrames(frames);
         host.Runtime.Quit();
         output.WriteLine("headless run: " + host.Summary());
-        return 0;
+        return HostExit.AfterRun(output, "headless run");
     }
 }

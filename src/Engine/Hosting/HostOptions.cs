@@ -19,10 +19,15 @@ public sealed class HostOptions
     public string? Scene { get; set; }
     /// <summary>The game-services server's address; the game checks it and otherwise keeps its local backend.</summary>
     public string? Server { get; set; }
+    /// <summary>Switches the developer grants on.</summary>
+    public bool Developer { get; set; }
+    /// <summary>The save password setting, when given; never written to any log or message.</summary>
+    public string? SavePassword { get; set; }
+    /// <summary>What was wrong with the command line; never quotes a value (one may be the password).</summary>
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME  --server URL";
+        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME  --server URL  --developer  --save-password VALUE";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +52,8 @@ public sealed class HostOptions
                 case "--screenshot": if (Next() is { } p) o.ScreenshotPath = p; break;
                 case "--scene": if (Next() is { } n) o.Scene = n; break;
                 case "--server": if (Next() is { } u) o.Server = u; break;
+                case "--developer": o.Developer = true; break;
+                case "--save-password": if (Next() is { } pw) { if (pw.Length > 0) o.SavePassword = pw; else o.Errors.Add("--save-password: the password is empty"); } break;
                 case "--windowed":
                     if (Next() is { } w)
                     {
@@ -57,7 +64,8 @@ public sealed class HostOptions
                         else o.Errors.Add($"--windowed: '{w}' is not WIDTHxHEIGHT");
                     }
                     break;
-                default: o.Errors.Add($"unknown option '{a}'"); break;
+                // A stray value is not quoted: it may be a mistyped password.
+                default: o.Errors.Add(a.StartsWith("--", StringComparison.Ordinal) ? $"unknown option '{a}'" : $"argument {i + 1} is a value without an option"); break;
             }
         }
         return o;
@@ -78,19 +86,29 @@ public static class HostSettings
     /// <summary>The folder saves live in: the --data-dir folder, else the user's data folder for the game.</summary>
     public static string DataDirectory => SaveStore.Current.Folder;
 
-    /// <summary>Points the save store at <paramref name="path"/> if it can be created; otherwise logs and keeps the current folder.</summary>
-    public static void UseDataDirectory(string? path)
+    /// <summary>
+    /// Points the save store at <paramref name="path"/> when it can be created and written (a probe
+    /// file is made and removed); otherwise leaves the store as it is and gives the reason.
+    /// </summary>
+    public static bool UseDataDirectory(string? path, out string error)
     {
-        if (string.IsNullOrWhiteSpace(path)) return;
+        error = "";
+        if (path is null) return true;
+        if (string.IsNullOrWhiteSpace(path)) { error = "--data-dir: the path is empty"; return false; }
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, $".write-probe-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
             SaveStore.Current = new SaveStore(full);
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
         {
-            Log.Error($"--data-dir: can't use '{path}' ({e.Message}); saves stay in {DataDirectory}");
+            error = $"--data-dir: can't keep saves in '{path}': {e.Message}";
+            return false;
         }
     }
 }

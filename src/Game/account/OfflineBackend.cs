@@ -173,6 +173,8 @@ public sealed partial class OfflineBackend : IGameBackend, IIdentityProvider
     {
         if (!TrySession(sessionTicket, out var player, onError)) return;
         if (!StatName().IsMatch(statistic)) { onError(new BackendError(BackendError.InvalidParams, "unknown statistic")); return; }
+        // No run scores below zero; a negative value is a fault, not a place on the board.
+        if (value < 0) { onError(new BackendError(BackendError.InvalidParams, "the score is not possible")); return; }
         if (!TryStatistics(out var stats, onError)) return;
         var board = stats.TryGetValue(statistic, out var b) ? b : stats[statistic] = new List<ScoreRecord>();
         var mine = board.FirstOrDefault(s => s.PlayerId == player);
@@ -215,7 +217,8 @@ public sealed partial class OfflineBackend : IGameBackend, IIdentityProvider
         if (!TryStatistics(out var stats, onError) || !TryAccounts(out var accounts, onError)) return false;
         var names = accounts.ToDictionary(a => a.PlayerId, a => a.DisplayName ?? "", StringComparer.Ordinal);
         var board = stats.TryGetValue(statistic, out var b) ? b : new List<ScoreRecord>();
-        var ordered = board.OrderByDescending(s => s.Value).ThenBy(s => s.Order).ToList();
+        // Scores refused today may sit in a file from before; they stay off the board.
+        var ordered = board.Where(s => s.Value >= 0).OrderByDescending(s => s.Value).ThenBy(s => s.Order).ToList();
         for (int i = 0; i < ordered.Count; i++)
         {
             rows.Add((new LeaderboardRow(i, ordered[i].Value, names.GetValueOrDefault(ordered[i].PlayerId, "")), ordered[i].PlayerId));
@@ -233,33 +236,66 @@ public sealed partial class OfflineBackend : IGameBackend, IIdentityProvider
         return false;
     }
 
-    bool TryAccounts(out List<AccountRecord> accounts, Action<BackendError> onError) =>
-        TryEntries(AccountsFile, AccountsKey, out accounts, onError);
+    bool TryAccounts(out List<AccountRecord> accounts, Action<BackendError> onError)
+    {
+        if (!TryEntries(AccountsFile, AccountsKey, out accounts, onError)) return false;
+        DropUnusable(accounts, a => a is null || string.IsNullOrEmpty(a.PlayerId), AccountsFile);
+        return true;
+    }
 
-    bool TryStatistics(out Dictionary<string, List<ScoreRecord>> stats, Action<BackendError> onError) =>
-        TryEntries(StatisticsFile, StatisticsKey, out stats, onError);
+    bool TryStatistics(out Dictionary<string, List<ScoreRecord>> stats, Action<BackendError> onError)
+    {
+        if (!TryEntries(StatisticsFile, StatisticsKey, out stats, onError)) return false;
+        foreach (var (name, board) in stats.ToList())
+        {
+            if (board is null) { stats.Remove(name); continue; }
+            DropUnusable(board, s => s is null || string.IsNullOrEmpty(s.PlayerId), StatisticsFile);
+        }
+        return true;
+    }
+
+    // A record without a player can't be matched or shown; one broken by hand must not stop every call.
+    static void DropUnusable<T>(List<T> records, Predicate<T> unusable, string file)
+    {
+        int dropped = records.RemoveAll(unusable);
+        if (dropped > 0) Log.Warning($"offline backend: {file}: left out {dropped} record(s) without a player");
+    }
 
     bool TryEntries<T>(string file, string key, out T value, Action<BackendError> onError) where T : new()
     {
         value = new T();
         if (!store.FileExists(file)) return true;
-        if (store.TryLoad<T>(key, out var loaded, out var error, file)) { value = loaded; return true; }
-        Log.Error($"offline backend: {error}");
-        onError(Unavailable("the backend's records are unreadable"));
-        return false;
+        try
+        {
+            // A file without the key yet reads as empty, like a missing file.
+            if (store.KeyExists(key, file)) value = store.Load<T>(key, file);
+            return true;
+        }
+        catch (SaveException e) { return Unreadable(file, e, onError); }
     }
 
     bool TryLoad(string file, out Dictionary<string, string> records, Action<BackendError> onError)
     {
         records = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!store.FileExists(file)) return true;
-        if (store.TryLoadRaw(file, out var text, out var error))
+        try
         {
-            try { records = Json.Deserialize<Dictionary<string, string>>(text); return true; }
-            catch (JsonReadException e) { error = e.Message; }
+            records = Json.Deserialize<Dictionary<string, string>>(store.LoadRaw(file));
+            return true;
         }
-        Log.Error($"offline backend: {file}: {error}");
-        onError(Unavailable("the user data is unreadable"));
+        catch (SaveException e) { return Unreadable(file, e, onError); }
+        catch (JsonReadException e) { return Unreadable(file, new SaveException(SaveError.BadContent, file, e.Message, e), onError); }
+    }
+
+    /// <summary>
+    /// A file whose content can't be read is kept aside, as the save files are, and the backend goes
+    /// on without it; one the file system refuses stays where it is and the call fails.
+    /// </summary>
+    bool Unreadable(string file, SaveException e, Action<BackendError> onError)
+    {
+        Log.Error($"offline backend: {e.Message}");
+        if (e.Error != SaveError.Io && e.Error != SaveError.UnsafeName && store.KeepAside(file) is not null) return true;
+        onError(Unavailable($"{file} is unreadable"));
         return false;
     }
 

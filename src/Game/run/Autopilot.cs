@@ -120,7 +120,9 @@ public static class AutoplayRunner
         int errorsBefore = Log.ErrorCount;
         Autopilot.Enabled = true;
         // Without --scene the autopilot plays the selected chapter, not the title.
-        using var host = new HeadlessHost(GameBoot.Register, options.Scene ?? SelectedChapterScene(), options.Seed ?? 1);
+        var scene = options.Scene ?? SelectedChapterScene();
+        using var host = new HeadlessHost(GameBoot.Register, scene, options.Seed ?? 1);
+        if (HostExit.UnknownScene(host.Runtime, scene) is { } unknown) return HostExit.Stop(output, HostExit.BadCommandLine, unknown);
         int frames = options.FrameLimit(HeadlessHost.FrameLength) ?? (int)MathF.Round(DefaultSeconds / HeadlessHost.FrameLength);
         bool bossSeen = false;
         Autopilot? pilot = null;
@@ -138,7 +140,7 @@ public static class AutoplayRunner
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: game seconds {g?.GlobalTime ?? 0:0.0}, real seconds {played * HeadlessHost.FrameLength:0.0}, wave {(g?.CurrentStage ?? 0) + 1}, slain {g?.TotalSlays ?? 0}, level {g?.Level.Value ?? 0}, gold {g?.Gold.Value ?? 0}, rewards [{rewards}], boss {(bossSeen ? "appeared" : "not seen")}, run {(g?.IsRunOver == true ? "over" : "going")}, errors {Log.ErrorCount - errorsBefore}"));
         host.Runtime.Quit();
-        return 0;
+        return HostExit.AfterRun(output, "autoplay");
     }
 
     /// <summary>The scene the autopilot plays when none is named: the selected chapter.</summary>

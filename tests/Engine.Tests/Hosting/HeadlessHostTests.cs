@@ -80,10 +80,39 @@ public class HeadlessHostTests
     [Fact]
     public void TheHeadlessRunnerRunsTheAskedLengthAndPrintsASummary()
     {
+        Log.Clear();
         var output = new StringWriter();
         var code = HeadlessRunner.Run(HostOptions.Parse(new[] { "--headless", "--seconds", "2", "--seed", "3" }), Boot, output);
-        Assert.Equal(0, code);
-        Assert.Contains("frames 120", output.ToString());
+        Assert.Equal(HostExit.Ok, code);
+        Assert.StartsWith("headless run: frames 120", LastLine(output));
+        Assert.Contains("errors 0,", LastLine(output));
+    }
+
+    static string LastLine(StringWriter w) => w.ToString().TrimEnd().Split('\n')[^1].TrimEnd('\r');
+
+    /// <summary>A scene whose first frame logs an error.</summary>
+    static void FaultyBoot(Runtime rt) => rt.Scenes.Register("Faulty", _ => new GameObject("Fault").AddComponent<Fault>());
+
+    sealed class Fault : Behaviour
+    {
+        protected override void Start() => Log.Error("the fault went off");
+    }
+
+    [Fact]
+    public void ARunThatLoggedErrorsOrAnUnknownSceneEndsWithTheReasonAndANonZeroCode()
+    {
+        Log.Clear();
+        var output = new StringWriter();
+        Assert.Equal(HostExit.RunLoggedErrors, HeadlessRunner.Run(HostOptions.Parse(new[] { "--frames", "3" }), FaultyBoot, output));
+        Assert.Contains("errors 1,", output.ToString()); // the summary line stays as it is, the reason follows it
+        Assert.Equal("headless run failed: 1 error(s) logged, the first: the fault went off", LastLine(output));
+
+        Log.Clear();
+        output = new StringWriter();
+        Assert.Equal(HostExit.BadCommandLine, HeadlessRunner.Run(HostOptions.Parse(new[] { "--scene", "Nowhere" }), Boot, output));
+        Assert.Equal("unknown scene 'Nowhere'; the scenes are: Walk", LastLine(output));
+        Assert.DoesNotContain("headless run:", output.ToString());
+        Log.Clear();
     }
 }
 
@@ -114,6 +143,8 @@ public class HostOptionsTests
     [InlineData("--windowed", "10x10")]
     [InlineData("--bogus", null)]
     [InlineData("--seed", null)]
+    [InlineData("--save-password", null)]
+    [InlineData("--save-password", "")]
     public void BadValuesAreReportedAndKeepTheDefaults(string option, string? value)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -126,6 +157,22 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void TheDeveloperSwitchAndThePasswordAreReadAndThePasswordIsNeverQuoted()
+    {
+        var o = HostOptions.Parse(new[] { "--developer", "--save-password", "s3cret-Pass" });
+        Assert.Empty(o.Errors);
+        Assert.True(o.Developer);
+        Assert.Equal("s3cret-Pass", o.SavePassword);
+        Assert.False(HostOptions.Parse(Array.Empty<string>()).Developer);
+
+        // Mistyped: the value stands alone and must not show up in the error.
+        o = HostOptions.Parse(new[] { "--savepassword", "s3cret-Pass" });
+        Assert.Equal(2, o.Errors.Count);
+        Assert.All(o.Errors, e => Assert.DoesNotContain("s3cret", e));
+        Assert.Contains("unknown option '--savepassword'", o.Errors[0]);
+    }
+
+    [Fact]
     public void SecondsBecomeWholeFrames()
     {
         Assert.Equal(1200, HostOptions.Parse(new[] { "--seconds", "20" }).FrameLimit(1f / 60));
@@ -133,21 +180,24 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void AnUnusableDataFolderKeepsTheDefault()
+    public void AnUnusableDataFolderIsRefusedAndTheStoreStaysAsItWas()
     {
         var store = SaveStore.Current;
         var before = HostSettings.DataDirectory;
         var file = Path.GetTempFileName();
         try
         {
-            HostSettings.UseDataDirectory(Path.Combine(file, "sub")); // a folder under a file can't be made
+            // A folder under a regular file can't be made (and, unlike permissions, this holds for root too).
+            Assert.False(HostSettings.UseDataDirectory(Path.Combine(file, "sub"), out var why));
+            Assert.StartsWith("--data-dir: can't keep saves in", why);
             Assert.Equal(before, HostSettings.DataDirectory);
-            Assert.True(Log.Contains(LogLevel.Error, "--data-dir"));
+            Assert.False(HostSettings.UseDataDirectory(file, out _)); // a file, not a folder
+            Assert.False(HostSettings.UseDataDirectory(" ", out _));
 
             var dir = Path.Combine(Path.GetTempPath(), "vorkanth-data-" + Guid.NewGuid().ToString("N"));
-            HostSettings.UseDataDirectory(dir);
+            Assert.True(HostSettings.UseDataDirectory(dir, out why), why);
             Assert.Equal(dir, HostSettings.DataDirectory);
-            Assert.True(Directory.Exists(dir));
+            Assert.Empty(Directory.GetFileSystemEntries(dir)); // the write probe is gone again
             Directory.Delete(dir);
         }
         finally

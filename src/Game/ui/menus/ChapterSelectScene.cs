@@ -102,9 +102,10 @@ public sealed class StageSceneEvent : Behaviour
 
     public void PrevScene() => MenuKit.LoadScene(TitleSceneName);
 
-    /// <summary>Marks every chapter cleared (a developer aid; nothing calls it).</summary>
+    /// <summary>Marks every chapter cleared (a developer aid; nothing calls it), only with the developer grants on.</summary>
     public void DebugOpenAllChapters()
     {
+        if (!ApplicationManager.DeveloperGrantsEnabled) { Log.Warning("developer grants are switched off"); return; }
         if (chapterDB is null) return;
         foreach (var c in chapterDB.Chapters) c.Clear();
     }
