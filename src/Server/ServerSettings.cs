@@ -1,0 +1,58 @@
+namespace Vorkanth.Server;
+
+/// <summary>The service's settings, bound from the "Server" section (appsettings, environment, command line).</summary>
+public sealed class ServerSettings
+{
+    public const string Section = "Server";
+
+    /// <summary>The value that ships in appsettings.json; fine on a developer's machine, never in a deployment.</summary>
+    public const string DevelopmentIdSecret = "vorkanth-development-id-secret";
+
+    public DatabaseSettings Database { get; set; } = new();
+
+    /// <summary>Key of the keyed hash that custom ids are stored under. Changing it orphans every custom-id account.</summary>
+    public string IdSecret { get; set; } = DevelopmentIdSecret;
+
+    public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(1);
+
+    /// <summary>Take the client address from X-Forwarded-For, as sent by a reverse proxy on this machine.</summary>
+    public bool TrustForwardedHeaders { get; set; }
+
+    public RateLimitSettings RateLimit { get; set; } = new();
+
+    /// <summary>Largest body of a user-data upload: six records of the largest size, with room for the JSON around them.</summary>
+    public long MaxDataUploadBytes { get; set; } = 14 * 1024 * 1024;
+
+    /// <summary>Largest body of every other call.</summary>
+    public long MaxSmallBodyBytes { get; set; } = 16 * 1024;
+}
+
+public enum DatabaseProvider { Sqlite, Postgres }
+
+public sealed class DatabaseSettings
+{
+    public DatabaseProvider Provider { get; set; } = DatabaseProvider.Sqlite;
+
+    /// <summary>SQLite file; empty picks "VorkanthServer/server.db" in the user's local data folder.</summary>
+    public string SqlitePath { get; set; } = "";
+
+    /// <summary>PostgreSQL connection string (Host=127.0.0.1;Port=5432;Database=...;Username=...).</summary>
+    public string ConnectionString { get; set; } = "";
+
+    public string ResolveSqlitePath()
+    {
+        if (!string.IsNullOrWhiteSpace(SqlitePath)) return Path.GetFullPath(SqlitePath);
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = AppContext.BaseDirectory;
+        return Path.Combine(root, "VorkanthServer", "server.db");
+    }
+}
+
+public sealed class RateLimitSettings
+{
+    /// <summary>Requests one client address may make per minute, signed in or not.</summary>
+    public int PerAddressPerMinute { get; set; } = 6000;
+
+    /// <summary>Signed-in requests one player may make per minute, from any address.</summary>
+    public int PerPlayerPerMinute { get; set; } = 600;
+}

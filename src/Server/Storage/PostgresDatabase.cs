@@ -1,0 +1,26 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Vorkanth.Server.Storage;
+
+/// <summary>The store for a deployment: any number of service instances share one PostgreSQL.</summary>
+public sealed class PostgresDatabase(string connectionString) : Database
+{
+    readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
+
+    public override string Name => "PostgreSQL";
+    public override string IdentityColumn => "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";
+    public override string ForUpdate => " FOR UPDATE";
+
+    public override bool IsUniqueViolation(Exception e) => e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
+
+    protected override DbConnection NewConnection() => source.CreateConnection();
+
+    public override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
+    {
+        await using var command = Sql.Command(connection, transaction, "SELECT pg_advisory_xact_lock(@key)", ("key", 0x566B53L));
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
+    public override async ValueTask DisposeAsync() => await source.DisposeAsync();
+}
