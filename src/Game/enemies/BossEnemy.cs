@@ -18,6 +18,8 @@ public class BossEnemy : Enemy
 
     protected override void Update()
     {
+        // A boss drawn off by a trap or a decoy comes back for the hero like any unit.
+        TakeHeroBack();
         if (mAnimator == null) return;
         if (CurrentHP <= 0.5f * HP.Value) mAnimator.SetInteger("Phase", 2);
         if (CurrentHP <= 0) mAnimator.SetTrigger("Die");

@@ -213,7 +213,13 @@ public class Enemy : Behaviour, IContactDamage
     protected override void Update()
     {
         if (CurrentHP <= 0 && isAlive) Die();
-        else if (isAlive && !isPattern && target == null) target = RunLink.Hero; // its decoy or charm target is gone
+        else TakeHeroBack();
+    }
+
+    /// <summary>A unit whose decoy, trap or charm target is gone chases the hero again.</summary>
+    protected void TakeHeroBack()
+    {
+        if (isAlive && !isPattern && target == null) target = RunLink.Hero;
     }
 
     protected virtual void Die()

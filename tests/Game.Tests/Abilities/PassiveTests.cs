@@ -84,6 +84,16 @@ public class PassiveTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ko", "이동속도 5% > 10%\n캐릭터 크기 2% > 4%")]
+    [InlineData("en", "Move speed 5% > 10%\nSize 2% > 4%")]
+    [InlineData("ja", "移動速度 5% > 10%\nキャラクターサイズ 2% > 4%")]
+    public void TheSwiftnessCardReadsInTheChosenLanguage(string language, string expected)
+    {
+        using var texts = new Menus.ShippedTexts(language);
+        Assert.Equal(expected, Spawn("movespeedup").GetDescription(2));
+    }
+
+    [Theory]
     [InlineData("goldup", 1, "0 > 10%")]
     [InlineData("goldup", 3, "20% > 30%")]
     [InlineData("pierceup", 1, "0% > 10%")]

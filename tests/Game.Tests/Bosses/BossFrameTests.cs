@@ -113,4 +113,20 @@ public sealed class BossFrameTests : IDisposable
         BossInvincibility.Set(boss, false);
         Assert.Equal(0.1f, boss.Defense.Value, 4);
     }
+
+    [Fact]
+    public void ABossWhoseTrapTargetIsGoneChasesTheHeroAgain()
+    {
+        var boss = a.Boss(new Vector3(40, 0, 0), "Run");
+        var trap = new GameObject("Trap");
+        trap.transform.position = new Vector3(40, 30, 0);
+        boss.target = trap;
+        a.W.Tick();
+        Assert.True(boss.Body!.velocity.Y > 0, "it goes for the trap");
+
+        EngineObject.Destroy(trap);
+        a.W.Tick(2);
+        Assert.Same(a.Hero.gameObject, boss.target);
+        Assert.True(boss.Body!.velocity.X < 0, "it comes back for the hero at the origin");
+    }
 }

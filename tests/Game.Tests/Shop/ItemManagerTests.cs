@@ -138,6 +138,24 @@ public class ItemManagerTests
     }
 
     [Fact]
+    public void AFullInventoryRefusesAThirdCopyOfAKindThatNeverLevels()
+    {
+        using var run = new ShopRun();
+        run.Items.numOfInventory = 3;
+        var hood = Def(9, "InvisibleHood", maxLevel: 0, stats: new[] { 0f });
+        run.Bought(hood); run.Bought(hood);
+        run.Bought(Def(1, "RingOfIce"));
+
+        run.Gold = 100;
+        var third = run.Offer(hood);
+        Assert.False(run.Items.BuyItem(third));
+        Assert.Equal(100, run.Gold);
+        Assert.Equal(3, run.Items.Inventory.Count);
+        Assert.Equal(1, run.Dialogs);
+        Assert.Equal(StorePanel.HolderName, third.transform.parent!.gameObject.name);
+    }
+
+    [Fact]
     public void EquippingIsRefusedForASecondOfAKindAndWhenTheSlotsAreTaken()
     {
         using var run = new ShopRun();

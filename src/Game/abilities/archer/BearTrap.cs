@@ -5,7 +5,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// Throws traps around the hero. A landed trap bites the first enemies to step in, may slow them,
-/// and may have drawn the enemies near its landing point to it. At most Max traps wait unbitten.
+/// and may have drawn the enemies near its landing point to it. At most Max traps wait unbitten;
+/// a trap that ends without a bite frees its place too.
 /// </summary>
 public class BearTrap : Ability
 {
@@ -19,16 +20,19 @@ public class BearTrap : Ability
     public Stat Taunt = new();
     public int count;
 
+    // Thrown traps not bitten yet: one that is gone by the next firing expired and frees its place.
+    readonly List<GameObject> waiting = new();
+
     public override Prefab? CarrierFor(AbilitySO definition) => ArcherCarriers.Trap(definition.AbilityElementType);
 
     public override void OnAbilityEquiped() { }
 
     public override bool TrigerAbility()
     {
+        FreeExpired();
         for (int j = 0; WindMath.SummonTotal(this) > j; j++)
         {
-            if (Max.Value == count) break;
-            Throw();
+            if (Max.Value == count || !Throw()) break;
             count += 1;
         }
         return true;
@@ -36,18 +40,26 @@ public class BearTrap : Ability
 
     public override void OnAbilityDisabled() { }
 
+    void FreeExpired()
+    {
+        int expired = waiting.RemoveAll(t => t == null);
+        count = Math.Max(0, count - expired);
+    }
+
     public override string GetDescription(int level) => "Bear Trap";
 
-    void Throw()
+    bool Throw()
     {
         var r = Rng.InsideUnitCircle;
         var from = HeroPosition;
-        if (AbilityPrefab is null) return;
+        if (AbilityPrefab is null) return false;
         var trap = AbilityPrefab.Create(from, 0f);
+        waiting.Add(trap);
         var landing = new Vector3(from.X + ThrowDistance * r.X, from.Y + ThrowDistance * r.Y, from.Z);
         if (Taunt.Value == 1f)
             foreach (var e in EnemiesAround(landing, TauntReach * WindMath.SearchRange(this))) e.target = trap;
         trap.transform.MoveTo(landing, ThrowTime, snapping: true).OnComplete(() => Land(trap));
+        return true;
     }
 
     void Land(GameObject trap)
@@ -68,6 +80,7 @@ public class BearTrap : Ability
             if (Slow.Value == 1f) enemy.AddBuff(BuffManager.Type.FROZEN, 0f, SlowTime, null);
         }
         zone.SetDuration(AfterBite);
+        waiting.Remove(zone.gameObject);
         if (count > 0) count -= 1;
     }
 

@@ -5,7 +5,7 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// Bursts of fire round the hero; with its lasting option on, one aura the hero wears instead,
-/// rebuilt whenever a run bonus it depends on changes.
+/// rebuilt whenever a run bonus it depends on changes. Both keep their size whatever the hero's.
 /// </summary>
 public class FireNova : FireZoneAbility
 {
@@ -72,11 +72,11 @@ public class FireNova : FireZoneAbility
         if (!IsContinuous || player == null) return;
         if (AbilityInstance != null) Destroy(AbilityInstance);
         AbilityInstance = null;
-        var aura = Lay(AbilityPrefab2, Scaled(Damage), parent: player!.transform);
+        var aura = Lay(AbilityPrefab2, Scaled(Damage), parent: HeroWorn.Anchor(player));
         if (aura is null) return;
         AbilityInstance = aura.gameObject;
         Light(aura);
-        aura.transform.localScale *= SizeFactor / HeroScale;
+        HeroWorn.Size(aura.transform, SizeFactor);
         WaitForIt = true;
     }
 
@@ -85,11 +85,11 @@ public class FireNova : FireZoneAbility
         for (int i = 0; NumOfSpell.Value > i; i++)
         {
             if (player == null) yield break;
-            var nova = Lay(AbilityPrefab, Scaled(Damage), parent: player!.transform);
+            var nova = Lay(AbilityPrefab, Scaled(Damage), parent: HeroWorn.Anchor(player));
             if (nova is null) yield break;
             nova.SetDuration(Lifetime);
             Light(nova);
-            nova.transform.localScale *= SizeFactor / HeroScale;
+            HeroWorn.Size(nova.transform, SizeFactor);
             yield return new WaitForSeconds(RepeatFrequency.Value);
         }
     }

@@ -20,9 +20,6 @@ public abstract class FireZoneAbility : Ability
 
     protected float SizeFactor => Scale.Value + FireScales.ScaleBonus;
 
-    /// <summary>The hero's own size, which zones worn by the hero divide out.</summary>
-    protected float HeroScale => player != null && player!.CharacterScale != 0f ? player.CharacterScale : 1f;
-
     /// <summary>
     /// A zone from the template, inactive, with damage, source and element set; the caller finishes
     /// it and calls <see cref="Light"/>. Null when there is no template.

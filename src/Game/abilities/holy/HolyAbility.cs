@@ -20,10 +20,9 @@ public abstract class HolyAbility : Ability
 
     protected void ShowEffectOnHero()
     {
-        if (AbilityPrefab is null || player == null) return;
-        var fx = AbilityPrefab.Create(player!.transform.position, 0f, player.transform);
-        float k = player.CharacterScale != 0f ? player.CharacterScale : 1f;
-        fx.transform.localScale /= k;
+        if (AbilityPrefab is null || HeroWorn.Anchor(player) is not { } anchor) return;
+        var fx = AbilityPrefab.Create(anchor.position, 0f, anchor);
+        HeroWorn.Size(fx.transform, 1f);
         Destroy(fx, EffectLife);
     }
 }

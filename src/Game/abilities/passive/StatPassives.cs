@@ -132,8 +132,9 @@ public class MoveSpeedUp : StatPassive
     public override string GetDescription(int level)
     {
         if (level < 1 || level > LevelUpEffects.Count || level > LevelUpEffects2.Count) return "";
-        return Describe(LevelUpEffects, level, "이동속도 0 > ", "이동속도 ", "%", true) + "\n"
-             + Describe(LevelUpEffects2, level, "캐릭터 크기 0 > ", "캐릭터 크기 ", "%", true);
+        string speed = PassiveTexts.MoveSpeed, size = PassiveTexts.HeroSize;
+        return Describe(LevelUpEffects, level, speed + "0 > ", speed, "%", true) + "\n"
+             + Describe(LevelUpEffects2, level, size + "0 > ", size, "%", true);
     }
 }
 
@@ -179,6 +180,8 @@ static class PassiveTexts
 {
     public static string CountUnit => Text("PASSIVE_COUNT_UNIT", "개");
     public static string PerFiveSeconds => Text("PASSIVE_PER_5S", "5초당 ");
+    public static string MoveSpeed => Text("PASSIVE_MOVE_SPEED", "이동속도 ");
+    public static string HeroSize => Text("PASSIVE_HERO_SIZE", "캐릭터 크기 ");
 
     static string Text(string key, string korean) => Localization.TryGet("Stat", key, out var t) ? t : korean;
 }

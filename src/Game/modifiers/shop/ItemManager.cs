@@ -74,26 +74,30 @@ public sealed class ItemManager : Behaviour
     {
         if (item == null || item.itemSO is null || Gold is not { } gold) return false;
         if (gold.Value < item.itemSO.Price) return false;
-        // Checked before merging: a refused purchase must not have eaten two carried copies.
-        if (Inventory.Count >= numOfInventory && MergeCandidates(item).Count < 2)
+        // Merge first: a merge takes at least one copy out of the inventory, so it always leaves
+        // room. Without one a full inventory refuses the purchase before anything is consumed.
+        bool equipped = false;
+        if (CanMerge(item)) equipped = Upgrade(item);
+        else if (Inventory.Count >= numOfInventory)
         {
             Refuse(strInventoryFull);
             return false;
         }
-        bool equipped = Upgrade(item);
         gold.Value -= item.itemSO.Price;
         if (!equipped) Inventory.Add(item);
         item.transform.SetParent(transform, false);
         return true;
     }
 
+    /// <summary>Whether the item can take two carried copies of its code and level and go up a level.</summary>
+    bool CanMerge(Item item) => item.itemSO is { } so && item.Level < so.MaxLevel && MergeCandidates(item).Count >= 2;
+
     /// <summary>Merges three equal items into one a level higher, as often as it can; whether the item ends up worn.</summary>
     public bool Upgrade(Item item)
     {
-        while (item.itemSO is { } so && item.Level < so.MaxLevel)
+        while (CanMerge(item))
         {
             var candidates = MergeCandidates(item);
-            if (candidates.Count < 2) break;
             bool tookWorn = false;
             foreach (var c in candidates.Take(2))
             {

@@ -77,15 +77,21 @@ public class BearTrapTests : IDisposable
     }
 
     [Fact]
-    public void AnUnbittenTrapEndsAfterItsTimeAndStaysCounted()
+    public void AnUnbittenTrapThatEndsFreesItsPlace()
     {
         var a = run.Armed<BearTrap>("beartrap");
         a.NumOfSummons.BaseValue = 1;
+        a.Max.BaseValue = 1;
         a.TrigerAbility();
+        a.TrigerAbility();
+        Assert.Single(Traps()); // the only place is taken
         run.Seconds(BearTrap.ThrowTime + BearTrap.LandedLife - 0.2f);
         Assert.Single(Traps());
         run.Seconds(0.4f);
         Assert.Empty(Traps());
+
+        a.TrigerAbility();
+        Assert.Single(Traps());
         Assert.Equal(1, a.count);
     }
 

@@ -146,11 +146,40 @@ public class FireZoneTests : IDisposable
         Assert.All(novas, n =>
         {
             Assert.Same(hero.transform, n.transform.parent);
-            Assert.Equal(1f, n.transform.localScale.X, 4);
+            Assert.Equal(FireCarriers.NovaRadius * 2f, WorldRadius(n), 3);
             Assert.Equal(6f, n.Damage, 4);
         });
         hero.transform.position = new Vector3(30, 0, 0);
         Assert.All(novas, n => Assert.Equal(30f, n.transform.position.X, 3));
+    }
+
+    /// <summary>The zone's reach as physics sees it.</summary>
+    static float WorldRadius(Remainer zone) => zone.GetComponent<Collider2D>()!.bounds.size.X / 2f;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]
+    [InlineData(1.1f)]
+    public void NovaAndAuraKeepTheirReachWhateverTheHerosSize(float size)
+    {
+        HeroTemplates.RegisterAll(null);
+        var sized = HeroTemplates.Spawn(null);
+        f.Stats.PlayerScale.BaseValue = size;
+        sized.TestStart();
+        f.Run(AbilityFixture.Frame);
+        Assert.Equal(size, sized.BodyNode!.lossyScale.X, 4); // the size is the body's
+
+        var a = FireShotTests.Spawn<FireNova>("firenova");
+        a.player = sized;
+        a.Scale.BaseValue = 1.5f;
+        a.NumOfSpell.BaseValue = 1;
+        a.Duration.BaseValue = 10;
+        a.TrigerAbility();
+        Assert.Equal(FireCarriers.NovaRadius * 1.5f, WorldRadius(Zones().Single()), 3);
+
+        a.Continue.BaseValue = 1f;
+        a.Summon();
+        Assert.Equal(FireCarriers.AuraRadius * 1.5f, WorldRadius(a.AbilityInstance!.GetComponent<Remainer>()!), 3);
     }
 
     [Theory]

@@ -29,6 +29,22 @@ public class HolyTests : IDisposable
         Assert.Equal(0, Effects("heal"));
     }
 
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1.1f)]
+    public void TheLightOnTheHeroKeepsItsSizeWhateverTheHeros(float size)
+    {
+        static float Drawn(GameObject light) => light.GetComponentInChildren<SpriteRenderer>()!.transform.lossyScale.X;
+        float own = Drawn(HolyCarriers.HealEffect.Create());
+        run.Stats.PlayerScale.BaseValue = size;
+        run.Frames(2);
+        Assert.Equal(size, run.Hero.CharacterScale, 4);
+
+        run.Armed<Heal>("heal").TrigerAbility();
+        var light = DeckRun.All<Transform>().Single(t => t.gameObject.name == "carrier.holy.heal" && t.parent == run.Hero.transform);
+        Assert.Equal(own, Drawn(light.gameObject), 4);
+    }
+
     sealed class Probe : Buff
     {
         public int Ends;
