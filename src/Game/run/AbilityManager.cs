@@ -72,8 +72,13 @@ public class AbilityManager : Behaviour
         var unknown = new List<string>();
         foreach (var url in list)
         {
-            if (Abilities?.GetAbility(url) is { } def) AbilityDeck.Add(def);
-            else unknown.Add(url);
+            var def = Abilities?.GetAbility(url);
+            if (def is not null && !AbilityTemplates.IsInert(def)) AbilityDeck.Add(def);
+            else
+            {
+                if (def is not null) Log.Warning($"AbilityManager: '{url}' does nothing in a run; it leaves the {classUrl} deck");
+                unknown.Add(url);
+            }
         }
         foreach (var url in unknown) list.Remove(url);
     }
@@ -91,7 +96,7 @@ public class AbilityManager : Behaviour
         if (character?.BasicAbility is { } basic && Create(basic) is { } basicAbility)
             basicAbility.LevelUp();
         foreach (var def in AbilityDeck)
-            if (def is not null) Create(def);
+            if (def is not null && !AbilityTemplates.IsInert(def)) Create(def);
         if (character?.Class is { } cls)
             foreach (var def in cls.passiveAbilities) Create(def);
         foreach (var a in IngameAbilities.ToArray()) a.OnRunStart();

@@ -24,6 +24,10 @@ public static class AbilityTemplates
 
     public static Type? ClassOf(string component) => classes.GetValueOrDefault(component);
 
+    /// <summary>Whether the definition's class does nothing in a run (see <see cref="InertAbilityAttribute"/>).</summary>
+    public static bool IsInert(AbilitySO? def)
+        => def is not null && ClassOf(def.component) is { } t && t.IsDefined(typeof(InertAbilityAttribute), false);
+
     /// <summary>Registers a template for every definition whose class exists, and marks those built.</summary>
     public static void RegisterAll(AbilityDatabase db)
     {

@@ -156,4 +156,23 @@ public class AbilityManagerTests : IDisposable
         Assert.Equal(new[] { "expup" }, prefs.RangerDeck);
         Assert.Equal(new[] { "damageup" }, manager.AbilityDeck.Select(d => d.localURL));
     }
+
+    [Fact]
+    public void AbilitiesThatDoNothingLeaveTheDeckAndNeverReachARun()
+    {
+        var prefs = Preference.Instance;
+        prefs.SelectedCharacter = "firemage";
+        prefs.MageDeck = new List<string> { "heal", "purify", "bless", "holyweapon", "randombuff" };
+        manager.LoadDeckFromPreference();
+        Assert.Equal(new[] { "heal", "randombuff" }, manager.AbilityDeck.Select(d => d.localURL));
+        Assert.Equal(new[] { "heal", "randombuff" }, prefs.MageDeck);
+
+        // Put there by other means, they are still left out of the run, so nothing offers them.
+        foreach (var url in new[] { "purify", "bless", "holyweapon" }) manager.AbilityDeck.Add(Real(url));
+        manager.OnGameStarted();
+        Assert.DoesNotContain(Run, a => a is Purify or Bless or HolyWeapon);
+        Assert.All(new[] { "purify", "bless", "holyweapon" }, url => Assert.True(AbilityTemplates.IsInert(Real(url))));
+        Assert.False(AbilityTemplates.IsInert(Real("heal")));
+        Assert.False(SkillBookLearning.CanLearn(Real("bless")));
+    }
 }

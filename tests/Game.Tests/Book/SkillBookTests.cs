@@ -7,7 +7,8 @@ namespace Vorkanth.Game.Tests.Book;
 
 /// <summary>
 /// The book over two mages and an archer: each mage has a basic ability and two others, the
-/// archer one ability; "frost" is already learned.
+/// archer one ability; "frost" is already learned. The fire mage also has "blessing", an ability
+/// that does nothing in a run, which the book never lists.
 /// </summary>
 public sealed class SkillBookTests : IDisposable
 {
@@ -28,6 +29,7 @@ public sealed class SkillBookTests : IDisposable
         abilities.abilities =
         [
             Ability("firebasic", fireMage, 0, basic: true), Ability("flame", fireMage, 300), Ability("meteor", fireMage, 900),
+            Ability("blessing", fireMage, 1000, component: nameof(Bless)),
             Ability("icebasic", iceMage, 0, basic: true), Ability("frost", iceMage, 200),
             Ability("arrows", archer, 500),
         ];
@@ -65,8 +67,8 @@ public sealed class SkillBookTests : IDisposable
         return c;
     }
 
-    static AbilitySO Ability(string url, Character owner, int price, bool basic = false)
-        => new() { localURL = url, Price = price, AbilityCharacter = owner, AbilityClass = owner.Class, BasicAbility = basic };
+    static AbilitySO Ability(string url, Character owner, int price, bool basic = false, string component = "")
+        => new() { localURL = url, Price = price, AbilityCharacter = owner, AbilityClass = owner.Class, BasicAbility = basic, component = component };
 
     void Step(int frames = 1) { for (int i = 0; i < frames; i++) saves.Runtime.Tick(1f / 60); }
 

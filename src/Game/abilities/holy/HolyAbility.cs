@@ -49,6 +49,9 @@ public class Heal : HolyAbility
 }
 
 /// <summary>Strips the hero's debuffs from its list; the rest stay, in their order.</summary>
+// Nothing in a run lists a debuff on the hero (statuses fall on enemies; the bosses' holds and
+// the chapter hazards are no entries of that list), so there is nothing to strip.
+[InertAbility]
 public class Purify : HolyAbility
 {
     protected override void OnCreated()
@@ -68,14 +71,16 @@ public class Purify : HolyAbility
     }
 }
 
-/// <summary>Never fires: its worth lies in being held.</summary>
+/// <summary>Never fires and changes nothing.</summary>
+[InertAbility]
 public class Bless : HolyAbility
 {
     public override string GetDescription(int level) => "BLESS";
     public override bool TrigerAbility() => false;
 }
 
-/// <summary>Never fires: its worth lies in being held.</summary>
+/// <summary>Never fires and changes nothing.</summary>
+[InertAbility]
 public class HolyWeapon : HolyAbility
 {
     public override string GetDescription(int level) => "HOLY WEAPON";

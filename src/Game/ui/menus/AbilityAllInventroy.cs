@@ -39,7 +39,7 @@ public sealed class AbilityAllInventroy : Behaviour
         if (AbilitySlot is null || gridLayout == null || abilityDatabase is null) return;
         foreach (var ability in abilityDatabase.abilities)
         {
-            if (ability is null) continue;
+            if (ability is null || AbilityTemplates.IsInert(ability)) continue;
             bool listed = isAllCheck ? !ability.BasicAbility : hero is not null && ReferenceEquals(ability.AbilityCharacter, hero);
             if (!listed) continue;
             var slot = AbilitySlot.Create(parent: gridLayout).GetComponent<AbilitySlot>();

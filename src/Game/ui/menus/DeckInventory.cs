@@ -83,7 +83,7 @@ public sealed class AbilityInventory : Behaviour
         int shown = 0;
         foreach (var a in db.abilities)
         {
-            if (!ReferenceEquals(a.AbilityCharacter, hero) || a.BasicAbility) continue;
+            if (!ReferenceEquals(a.AbilityCharacter, hero) || a.BasicAbility || AbilityTemplates.IsInert(a)) continue;
             shown++;
             var item = AbilityInventoryItemPrefab.Create(parent: gridLayout).GetComponent<AbilityInventoryItem>()!;
             item.characterDB = heroes;

@@ -66,7 +66,9 @@ public class HolyTests : IDisposable
     [Fact]
     public void PurifyDropsTheDebuffsWithoutTheirEndStepAndKeepsTheRestInOrder()
     {
-        var p = run.Armed<Purify>("purify");
+        // Left out of runs, as nothing lists a debuff on the hero; its cleanse still works as built.
+        var p = AbilityTemplates.For(DeckRun.Def("purify"))!.Create().GetComponent<Purify>()!;
+        p.player = run.Hero;
         var poison = Made(debuff: true);
         var kept = Made(debuff: false);
         run.Hero.Buffs = new List<IHeroBuff> { poison, kept };

@@ -12,7 +12,7 @@ namespace Vorkanth.Game.Tests.Abilities.Ninja;
 sealed class DeckRun : FamilyRun
 {
     public static readonly string[] NinjaUrls = { "kunai", "hugejavelin", "replacement", "fanofknives", "syasyasyasyak" };
-    public static readonly string[] HolyUrls = { "heal", "purify", "resurrection", "damageimmunearea", "randombuff", "bless", "holyweapon" };
+    public static readonly string[] HolyUrls = { "heal", "resurrection", "damageimmunearea", "randombuff" };
 
     public readonly EnemyPool Pool;
 

@@ -14,7 +14,6 @@ public class FamilyOfferTests
     }
 
     static readonly HashSet<string> Hurting = new() { "kunai", "hugejavelin", "fanofknives", "syasyasyasyak" };
-    static readonly HashSet<string> Idle = new() { "bless", "holyweapon" };
 
     static DeckRun RunFor(string url) => DeckRun.NinjaUrls.Contains(url) ? DeckRun.Ninja() : DeckRun.Healer();
 
@@ -43,12 +42,7 @@ public class FamilyOfferTests
             for (int i = 0; i < 10 && shield.isShieldOn; i++) { run.Hero.TakeDamage(1, false, false); run.Frames(2); }
             run.Frames(2);
         }
-        if (Idle.Contains(url))
-        {
-            Assert.Equal(0, a.TriggerTimes);
-            Assert.Equal(0f, a.CoolTime);
-        }
-        else Assert.True(a.TriggerTimes >= 1, $"{url} never fired");
+        Assert.True(a.TriggerTimes >= 1, $"{url} never fired");
         if (Hurting.Contains(url)) Assert.True(a.DamageTake > 0, $"{url} dealt no damage");
         Assert.Equal(errors, Log.ErrorCount);
         Assert.True(run.Hero.isAlive);
@@ -62,7 +56,6 @@ public class FamilyOfferTests
         var def = DeckRun.Def(url);
         Assert.False(string.IsNullOrEmpty(def.AbilityName.Text));
         Assert.False(string.IsNullOrEmpty(def.Description.Text));
-        if (Idle.Contains(url)) return;
         FamilyChecks.EveryTrainingChangesItsStat(def);
     }
 }
