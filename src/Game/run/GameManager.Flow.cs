@@ -10,9 +10,8 @@ public partial class GameManager
     public const string ChapterSelectScene = "ChapterScene";
 
     bool runStarted, runOver, rewardsPaid, endHooksRun;
-    // What a pause returns to: the screen under it, and whether time was running (or about to).
-    UIState stateBeforePause = UIState.Ingame;
-    bool resumeIntoRun;
+    // The pause, inventory and shop screens open over the run: what each covered, and whether closing them resumes it.
+    readonly ScreenCovers covers = new();
     GameObject? tomb;
 
     public bool IsRunOver => runOver;
@@ -45,19 +44,34 @@ public partial class GameManager
         if (Follow is { } f) f.enabled = on;
     }
 
+    // ---- screens over the run -------------------------------------------------------------------
+
+    /// <summary>Time runs, or the countdown is about to let it.</summary>
+    bool RunIsLive => !runOver && (Time.timeScale == 1f || countCoroutine is not null);
+
+    /// <summary>Opens a screen over the run with time stopped; what it covered comes back when it closes.</summary>
+    void Cover(UIState screen)
+    {
+        if (mUIState != screen) covers.Open(mUIState, RunIsLive);
+        StopCount();
+        Time.timeScale = 0;
+        CanvasChange(screen);
+    }
+
+    /// <summary>Closes the screen on top: into the run only when the run waits for it, else back to what it covered.</summary>
+    void Uncover()
+    {
+        var (back, resume) = covers.Close();
+        if (resume) EventManager.Emit(GameEvent.GAME_RESUMED);
+        else CanvasChange(back);
+    }
+
     // ---- pause and resume ----------------------------------------------------------------------
 
     public void GamePause()
     {
-        if (mUIState != UIState.Stopped)
-        {
-            stateBeforePause = mUIState;
-            resumeIntoRun = !runOver && (Time.timeScale == 1f || countCoroutine is not null);
-        }
-        StopCount();
-        Time.timeScale = 0;
+        Cover(UIState.Stopped);
         AudioManager.Instance.PauseBGM();
-        CanvasChange(UIState.Stopped);
     }
 
     /// <summary>Stops time without a screen (the offer screen).</summary>
@@ -73,21 +87,19 @@ public partial class GameManager
         if (pause) GamePause();
     }
 
-    /// <summary>The pause screen's resume: back to the run, or back to the screen the pause covered.</summary>
-    public void GameResume()
-    {
-        if (mUIState == UIState.Stopped && !resumeIntoRun)
-        {
-            CanvasChange(stateBeforePause);
-            return;
-        }
-        EventManager.Emit(GameEvent.GAME_RESUMED);
-    }
+    /// <summary>The pause and inventory screens' close: back to the run, or back to what the screen covered.</summary>
+    public void GameResume() => Uncover();
 
     public void OnGameResumed()
     {
         // Nothing brings a finished run back.
         if (runOver) return;
+        // A screen still over the run (the pause over a revive question) resumes it when it closes.
+        if (covers.Any)
+        {
+            covers.RunHandedBack();
+            return;
+        }
         CanvasChange(UIState.Ingame);
         StopCount();
         // A pause during the opening countdown must still start the run when it ends.
@@ -101,22 +113,17 @@ public partial class GameManager
 
     public void OnOpenStore()
     {
-        StopCount();
-        Time.timeScale = 0;
         currentStore = EventManager.GetData<Store>(GameEvent.OPEN_STORE);
-        CanvasChange(UIState.Store);
+        Cover(UIState.Store);
     }
 
-    public void OnCloseStore()
-    {
-        EventManager.Emit(GameEvent.GAME_RESUMED);
-        DestroyStore();
-    }
+    public void OnCloseStore() => ExitStore();
 
     public void ExitStore()
     {
-        CanvasChange(UIState.Ingame);
-        EventManager.Emit(GameEvent.GAME_RESUMED);
+        // Only the shop on top closes; under a pause its button can't be reached anyway.
+        if (mUIState != UIState.Store) return;
+        Uncover();
         DestroyStore();
     }
 
@@ -126,12 +133,7 @@ public partial class GameManager
         currentStore = null;
     }
 
-    public void OpenInventory()
-    {
-        StopCount();
-        Time.timeScale = 0;
-        CanvasChange(UIState.Inventory);
-    }
+    public void OpenInventory() => Cover(UIState.Inventory);
 
     // ---- boss --------------------------------------------------------------------------------
 
@@ -160,11 +162,10 @@ public partial class GameManager
         for (int i = 0; i < 2 && MainCamera != null; i++) yield return RealTimeMove(MainCamera.transform, over, 1.5f);
         SetHeroAndCamera(true);
         if (runOver) yield break;
-        if (mUIState == UIState.Stopped)
+        if (covers.Any)
         {
-            // Paused during the sequence: the resume goes straight back into the run.
-            stateBeforePause = UIState.Ingame;
-            resumeIntoRun = true;
+            // A screen opened during the sequence: closing it goes straight back into the run.
+            covers.RunHandedBack();
             yield break;
         }
         Time.timeScale = 1f;
@@ -300,6 +301,7 @@ public partial class GameManager
         runOver = true;
         Time.timeScale = 0;
         StopCount();
+        covers.Clear();
         if (bonusReward != 0) Rewards.Add(new Reward(RewardType.Jewel, bonusReward));
         float bonus = InGameStat.Instance is { } stats ? stats.GameResultBonus.Value : 1f;
         foreach (var r in Rewards)

@@ -161,7 +161,8 @@ public partial class GameManager : Behaviour
     {
         GlobalTime += Time.deltaTime;
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (Time.timeScale == 1f) GamePause();
+        // The countdown that hands the run back is part of the run: the key pauses it at once.
+        if (Time.timeScale == 1f || countCoroutine is not null) GamePause();
         // The back key also closes the pause screen (or first the question asked over it).
         else if (mUIState == UIState.Stopped) PauseScreen.Back(this);
     }

@@ -139,14 +139,41 @@ public class RunFlowTests
     }
 
     [Fact]
-    public void EscapePausesOnlyWhileTimeRunsAndClosesThePause()
+    public void EscapePausesWhileTimeRunsOrCountsInAndClosesThePause()
     {
         using var game = new RunGame();
         game.RunSeconds(0.5f);
+        Tap(game, KeyCode.Escape);    // during the opening countdown: paused at once
+        Assert.Equal(GameManager.UIState.Stopped, game.GM.mUIState);
+        game.RunSeconds(3);
+        Assert.Equal(0, game.Count(GameEvent.GAME_STARTED));
+        Tap(game, KeyCode.Escape);
+        game.RunSeconds(1.6f);
+        Assert.Equal(1, game.Count(GameEvent.GAME_STARTED));
+        Assert.Equal(1f, Time.timeScale);
+
+        // During a resume countdown too: the hero never runs on unattended.
+        game.GM.GamePause();
+        game.GM.GameResume();
+        game.RunSeconds(0.7f);
+        Assert.Equal("Ready", game.GM.Counter!.text);
+        Tap(game, KeyCode.Escape);
+        Assert.Equal(GameManager.UIState.Stopped, game.GM.mUIState);
+        Assert.Equal("", game.GM.Counter!.text);
+        game.RunSeconds(3);
+        Assert.Equal(0f, Time.timeScale);
+        game.GM.GameResume();
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
+
+        // Time stopped by a sequence (the level-up effect): the key does nothing.
+        game.GM.Level.Value += 1;
         Tap(game, KeyCode.Escape);
         Assert.Equal(GameManager.UIState.Ingame, game.GM.mUIState);
-
-        game.RunSeconds(1.2f);
+        game.RunSeconds(1.5f);
+        EventManager.Emit(GameEvent.GAME_RESUMED);   // the offer's pick
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
         Tap(game, KeyCode.Escape);
         Assert.Equal(GameManager.UIState.Stopped, game.GM.mUIState);
         Assert.Equal(0f, Time.timeScale);
@@ -194,6 +221,75 @@ public class RunFlowTests
         gm.ExitStore();
         game.RunSeconds(1.6f);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    static void OpenBag(RunGame game)
+    {
+        game.GM.InventoryButton!.GetComponent<Vorkanth.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(GameManager.UIState.Inventory, game.GM.mUIState);
+    }
+
+    [Fact]
+    public void TheBagOpenedWhileTheHeroDiesNeverStartsTimeBehindTheReviveQuestion()
+    {
+        using var game = new RunGame().Started();
+        User.Instance.AddFeather(1);
+        int resumed = game.Count(GameEvent.GAME_RESUMED);
+        game.Hero0.TakeDamage(500, false, false);
+        game.RunSeconds(0.3f);
+        OpenBag(game);
+        game.GM.GameResume();         // the bag's close
+        Assert.Equal(GameManager.UIState.Ingame, game.GM.mUIState);
+        game.RunSeconds(2f);
+        Assert.NotNull(EngineObject.FindObjectOfType<PopupPanel>());
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(resumed, game.Count(GameEvent.GAME_RESUMED));
+
+        // Over the question too, then the revive hands the run back through the countdown.
+        OpenBag(game);
+        game.GM.GameResume();
+        game.RunSeconds(2f);
+        Assert.Equal(0f, Time.timeScale);
+        RewardAndLevelTests.Click(EngineObject.FindObjectOfType<PopupPanel>()!, 0);
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ScreensOpenedDuringTheBossArrivalHandTheRunBackOnlyWhenTheyClose()
+    {
+        using var game = new RunGame(waveTime: 30, stages: 2).Started();
+        game.RunGameSeconds(29.9f);
+        game.RunSeconds(0.2f);
+        Assert.Equal(0f, Time.timeScale);   // the camera goes to the boss
+        OpenBag(game);
+        game.GM.GamePause();                // and the pause over the bag
+        game.RunSeconds(3.5f);              // the sequence ends under them
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(GameManager.UIState.Stopped, game.GM.mUIState);
+
+        game.GM.GameResume();
+        game.RunSeconds(2f);
+        Assert.Equal(GameManager.UIState.Inventory, game.GM.mUIState);
+        Assert.Equal(0f, Time.timeScale);
+        game.GM.GameResume();
+        game.RunSeconds(1.6f);
+        Assert.Equal(GameManager.UIState.Ingame, game.GM.mUIState);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheBagOpenedDuringTheLevelUpEffectLeavesTimeToTheOffer()
+    {
+        using var game = new RunGame().Started();
+        int resumed = game.Count(GameEvent.GAME_RESUMED);
+        game.GM.Level.Value += 1;
+        OpenBag(game);
+        game.GM.GameResume();
+        game.RunSeconds(2f);
+        Assert.Equal(1, game.Count(GameEvent.LEVEL_UP));
+        Assert.Equal(0f, Time.timeScale);   // the offer (none in this scene) still owes its pick
+        Assert.Equal(resumed, game.Count(GameEvent.GAME_RESUMED));
     }
 
     [Fact]
