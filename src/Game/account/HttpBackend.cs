@@ -93,8 +93,10 @@ public sealed class HttpBackend : IGameBackend, IDisposable
         Interlocked.Increment(ref inFlight);
         _ = Task.Run(async () =>
         {
-            var (answer, error) = await SendAsync<T>(method, path, body, ticket).ConfigureAwait(false);
-            if (!dispatcher.Post(() => Finish(answer, error, onResult, onError))) Interlocked.Decrement(ref inFlight);
+            (T? Answer, BackendError? Error) outcome;
+            try { outcome = await SendAsync<T>(method, path, body, ticket).ConfigureAwait(false); }
+            catch (Exception e) { outcome = (null, Unreadable(What(method, path), e.GetType().Name)); }
+            if (!dispatcher.Post(() => Finish(outcome.Answer, outcome.Error, onResult, onError))) Interlocked.Decrement(ref inFlight);
         });
     }
 
@@ -127,7 +129,7 @@ public sealed class HttpBackend : IGameBackend, IDisposable
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
         limit.CancelAfter(timeout);
-        string what = $"{method} /{path.Split('?')[0]}";
+        string what = What(method, path);
         HttpResponseMessage response;
         try
         {
@@ -165,6 +167,9 @@ public sealed class HttpBackend : IGameBackend, IDisposable
             }
         }
     }
+
+    /// <summary>The call as a log line names it: the method and the path without its query.</summary>
+    static string What(HttpMethod method, string path) => $"{method} /{path.Split('?')[0]}";
 
     BackendError NoAnswer(Exception e, string what)
     {
