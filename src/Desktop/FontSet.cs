@@ -6,38 +6,70 @@ using Vorkanth.Engine;
 namespace Vorkanth.Desktop;
 
 /// <summary>
-/// The one font every text uses: the shipped face with exactly the glyphs the game's texts need,
-/// or raylib's built-in font when the file is missing or fails to load.
+/// The one font every text uses: the shipped face, with the glyphs of the game's texts loaded at
+/// start-up and any other character it has (a typed name, a coupon) loaded a page at a time the
+/// first time it is measured or drawn; raylib's built-in font when the file is missing or fails to load.
 /// </summary>
 sealed class FontSet : IDisposable
 {
     /// <summary>Atlas glyph height; larger texts are scaled up from it.</summary>
     const int AtlasSize = 64;
     const float Spacing = 0f;
+    /// <summary>raylib's gap between the lines of one text, in atlas pixels.</summary>
+    const int LineGap = 2;
 
-    public Font Font { get; }
+    readonly Font main;
     readonly bool owned;
+    readonly byte[]? file;
+    readonly GlyphPages? pages;
+    /// <summary>Pages loaded so far; null for a page that failed, so it is not tried every frame.</summary>
+    readonly Dictionary<int, Font?> loaded = new();
+    /// <summary>Where each character seen so far is drawn from (the fallback glyph for what the font lacks).</summary>
+    readonly Dictionary<int, (Font font, int index)> glyphs = new();
 
     public FontSet(string contentFolder)
     {
         var path = Path.Combine(contentFolder, ShippedFont.RelativePath);
+        main = Raylib.GetFontDefault();
         if (!File.Exists(path))
         {
             Log.Warning($"font not found at {path}; using the built-in font");
-            Font = Raylib.GetFontDefault();
+            return;
+        }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"font {path} cannot be read ({e.Message}); using the built-in font");
             return;
         }
         var codepoints = Codepoints(contentFolder);
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        var font = FromMemory(bytes, codepoints);
+        if (font is not { } f)
         {
             Log.Warning($"font {path} failed to load; using the built-in font");
-            Font = Raylib.GetFontDefault();
             return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Font = font;
+        main = f;
         owned = true;
+        file = bytes;
+        if (OpenTypeCmap.FromBytes(bytes, path) is { } cmap) pages = new GlyphPages(codepoints, cmap);
+        else Log.Warning($"font {path}: its character map is unreadable; only the texts' own characters show");
+        Index(main);
+    }
+
+    static unsafe Font? FromMemory(byte[] bytes, int[] codepoints)
+    {
+        if (codepoints.Length == 0) return null;
+        Font font;
+        var type = ".otf\0"u8;
+        fixed (byte* kind = type)
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            font = Raylib.LoadFontFromMemory((sbyte*)kind, data, bytes.Length, AtlasSize, cps, codepoints.Length);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     static int[] Codepoints(string contentFolder)
@@ -52,70 +84,107 @@ sealed class FontSet : IDisposable
         return GlyphSet.Collect(catalog, Vorkanth.Game.GameGlyphs.FixedTexts);
     }
 
+    unsafe void Index(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, (font, i));
+    }
+
+    /// <summary>The atlas and glyph a character is drawn with, loading its page on first sight.</summary>
+    (Font font, int index) Find(int codePoint)
+    {
+        if (glyphs.TryGetValue(codePoint, out var g)) return g;
+        if (pages is { } p && p.Has(codePoint) && !p.IsPreloaded(codePoint)) LoadPage(GlyphPages.PageOf(codePoint), p);
+        if (!glyphs.TryGetValue(codePoint, out g))
+        {
+            g = (main, Raylib.GetGlyphIndex(main, codePoint));   // raylib's '?' stand-in
+            glyphs[codePoint] = g;
+        }
+        return g;
+    }
+
+    void LoadPage(int page, GlyphPages p)
+    {
+        if (loaded.ContainsKey(page) || file is null) return;
+        var font = FromMemory(file, p.Codepoints(page));
+        loaded[page] = font;
+        if (font is { } f) Index(f);
+        else Log.Warning($"font: glyphs U+{page * GlyphPages.PageSize:X4}..U+{page * GlyphPages.PageSize + GlyphPages.PageSize - 1:X4} failed to load; they show as '?'");
+    }
+
+    static unsafe float Advance(in Font font, int index, float scale)
+    {
+        var glyph = font.Glyphs[index];
+        return (glyph.AdvanceX == 0 ? font.Recs[index].Width : glyph.AdvanceX) * scale;
+    }
+
     /// <summary>Width and height of a plain text at a size (in whatever units the size is).</summary>
     /// <remarks>Summed from the same advances drawing uses, so runs laid side by side meet exactly.</remarks>
-    public unsafe Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
-        var font = Font;
-        float scale = size / MathF.Max(1, font.BaseSize);
         float widest = 0, line = 0;
         int lines = 1;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value == '\n') { widest = MathF.Max(widest, line); line = 0; lines++; continue; }
-            int i = Raylib.GetGlyphIndex(font, rune.Value);
-            var glyph = font.Glyphs[i];
-            line += (glyph.AdvanceX == 0 ? font.Recs[i].Width : glyph.AdvanceX) * scale + Spacing * size;
+            var (font, i) = Find(rune.Value);
+            line += Advance(font, i, size / MathF.Max(1, font.BaseSize)) + Spacing * size;
         }
         return new Vector2(MathF.Max(widest, line), lines * size);
     }
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, bool italic = false)
+    /// <summary>Draws glyph by glyph, since the characters of one text may sit in different atlases.</summary>
+    /// <remarks>The font has no italic face, so italics are the upright glyphs with their tops leaned right.</remarks>
+    public unsafe void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, bool italic = false)
     {
-        if (italic) DrawSlanted(text, topLeft, size, color);
-        else Raylib.DrawTextEx(Font, text, topLeft, size, Spacing * size, color);
-    }
-
-    /// <summary>The font has no italic face, so italics are the upright glyphs with their tops leaned right.</summary>
-    unsafe void DrawSlanted(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
-    {
-        const float Lean = 0.2f;
-        var font = Font;
-        float scale = size / MathF.Max(1, font.BaseSize);
-        float pad = font.GlyphPadding;
-        float texW = font.Texture.Width, texH = font.Texture.Height;
-        float x = topLeft.X;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        float x = topLeft.X, y = topLeft.Y;
         foreach (var rune in text.EnumerateRunes())
         {
-            int i = Raylib.GetGlyphIndex(font, rune.Value);
-            var rec = font.Recs[i];
-            var glyph = font.Glyphs[i];
-            if (!Rune.IsWhiteSpace(rune))
+            if (rune.Value == '\n')
             {
-                Rlgl.CheckRenderBatchLimit(4);
-                float x0 = x + (glyph.OffsetX - pad) * scale, y0 = topLeft.Y + (glyph.OffsetY - pad) * scale;
-                float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
-                // lean about the middle of the line, so slanted runs keep their place among upright ones
-                float topShift = (size * 0.6f - (y0 - topLeft.Y)) * Lean, bottomShift = (size * 0.6f - (y0 + h - topLeft.Y)) * Lean;
-                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
-                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0 + topShift, y0);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0 + bottomShift, y0 + h);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x0 + w + bottomShift, y0 + h);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x0 + w + topShift, y0);
+                x = topLeft.X;
+                y += (main.BaseSize + LineGap) * size / MathF.Max(1, main.BaseSize);
+                continue;
             }
-            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + Spacing * size;
+            var (font, i) = Find(rune.Value);
+            float scale = size / MathF.Max(1, font.BaseSize);
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var rec = font.Recs[i];
+                var glyph = font.Glyphs[i];
+                float pad = font.GlyphPadding;
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
+                if (italic) DrawSlanted(font.Texture, src, dst, size, dst.Y - y, color);
+                else Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, color);
+            }
+            x += Advance(font, i, scale) + Spacing * size;
         }
+    }
+
+    /// <summary>One glyph's quad with its top leaned right, about the middle of the line, so slanted runs keep their place among upright ones.</summary>
+    static void DrawSlanted(Texture2D texture, Rectangle src, Rectangle dst, float size, float top, Raylib_cs.Color color)
+    {
+        const float Lean = 0.2f;
+        float texW = texture.Width, texH = texture.Height;
+        float topShift = (size * 0.6f - top) * Lean, bottomShift = (size * 0.6f - (top + dst.Height)) * Lean;
+        float u0 = src.X / texW, v0 = src.Y / texH, u1 = (src.X + src.Width) / texW, v1 = (src.Y + src.Height) / texH;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dst.X + topShift, dst.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dst.X + bottomShift, dst.Y + dst.Height);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dst.X + dst.Width + bottomShift, dst.Y + dst.Height);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dst.X + dst.Width + topShift, dst.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        foreach (var page in loaded.Values) if (page is { } f) Raylib.UnloadFont(f);
+        if (owned) Raylib.UnloadFont(main);
     }
 }
