@@ -8,8 +8,12 @@ namespace Vorkanth.Game.Tests.Gimmicks;
 public class RouletteTests
 {
     /// <summary>A run whose roulette is placed at every roll (every 5 s), straight above the hero.</summary>
-    static GimmickRun Run() => new(roulette: true,
-        beforeStart: g => ((DiscRandom)Rng.Shared).Disc = new Vector2(0, 0.3f),
+    static GimmickRun Run(float heroScale = 1f) => new(roulette: true,
+        beforeStart: g =>
+        {
+            ((DiscRandom)Rng.Shared).Disc = new Vector2(0, 0.3f);
+            g.Hero.PlayerScale = heroScale;
+        },
         tune: go =>
         {
             var m = go.GetComponent<RulletManager>()!;
@@ -36,18 +40,24 @@ public class RouletteTests
     [Fact]
     public void CollectingSpinsOverTheHeroThenShowsAndPaysTheOutcomeAndFreesTheNextRoll()
     {
-        using var run = Run();
+        using var run = Run(heroScale: 1.5f);
         run.Random.Int = (int)RulletManager.RulletItems.RULLET_GOLD;
         run.RunSeconds(5.1f);
         int gold = run.GM.Gold.Value;
         run.PlaceHero(new Vector2(0, RulletScenePart.Distance - 4));
         run.Step(2);
         var m = Manager;
-        Assert.True(run.Hero.transform.Find("RoulleteEffect") != null);
+        var spin = run.Hero.BodyNode!.Find("RoulleteEffect");
+        Assert.True(spin != null);
         Assert.False(m.RulletPanel!.activeSelf);
+        // the wheel hangs under the grown body but keeps its own size, and turns
+        var wheel = spin!.GetComponent<WheelOfFortune>()!.wheel!.transform;
+        Assert.Equal(1.8f, wheel.lossyScale.X, 3);
+        run.RunSeconds(0.5f);
+        Assert.NotEqual(0f, wheel.localRotationZ % 360f);
 
-        run.RunSeconds(2f);
-        Assert.True(run.Hero.transform.Find("RoulleteEffect") == null);
+        run.RunSeconds(1.5f);
+        Assert.True(run.Hero.BodyNode.Find("RoulleteEffect") == null);
         Assert.True(m.RulletPanel.activeSelf);
         Assert.Equal(Localization.Get(RulletTemplates.TextTable, "RULLET_GOLD"), m.RulletText!.text);
         Assert.Same(GameArt.RouletteOutcome(2), m.RulletImage!.sprite);

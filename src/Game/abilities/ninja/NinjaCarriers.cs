@@ -50,6 +50,11 @@ public static class NinjaCarriers
         go.AddComponent<Animator>().runtimeAnimatorController = ShieldController();
         var leaves = Picture(go, GameArt.LeafShield(), 1f, 22);
         var log = Picture(go, GameArt.DecoyLog(), 1.1f, 12);
+        // the log left behind stands like a scarecrow, shaking now and then to draw the eye
+        var scarecrow = log.AddComponent<Scarecrow>();
+        scarecrow.Duration = 0.5f;
+        scarecrow.Strength = 0.8f;
+        scarecrow.Vibrato = 12;
         log.SetActive(false);
         var blast = Picture(go, GameArt.Zone(e), BlastRadius / GameArt.ZoneRadius, 4);
         blast.SetActive(false);

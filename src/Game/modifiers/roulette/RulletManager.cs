@@ -86,7 +86,8 @@ public sealed class RulletManager : Behaviour
         GameObject? spin = null;
         if (RoulleteEffectPrefab is not null && player != null)
         {
-            spin = RoulleteEffectPrefab.Create(parent: player.transform);
+            // under the node that carries the hero's size, which the wheel divides out
+            spin = RoulleteEffectPrefab.Create(parent: player.BodyNode ?? player.transform);
             spin.transform.localPosition = new Vector3(0, 1, 0);
             spin.transform.localScale = Vector3.One;
         }

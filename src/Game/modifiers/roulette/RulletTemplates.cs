@@ -25,18 +25,19 @@ public static class RulletTemplates
         var look = Picture(go, "Look", GameArt.Roulette(), 2);
         look.transform.localScale = Vector3.One * 1.4f;
         look.gameObject.AddComponent<IdleBob>();
+        look.gameObject.AddComponent<Rotate>();
         go.AddComponent<RulletItem>();
         return go;
     }
 
-    /// <summary>A big wheel spinning above the hero's head.</summary>
+    /// <summary>A big wheel above the hero's head that spins four bouncing turns; it hangs under the scaled body and keeps its size.</summary>
     static GameObject BuildSpin()
     {
         var go = new GameObject("RoulleteEffect");
         var wheel = Picture(go, "Wheel", GameArt.Roulette(), 60);
         wheel.transform.localPosition = new Vector3(0, 10, 0);
         wheel.transform.localScale = Vector3.One * 1.8f;
-        wheel.gameObject.AddComponent<Spinner>().degreesPerSecond = -720f;
+        go.AddComponent<WheelOfFortune>().wheel = wheel.gameObject;
         return go;
     }
 
@@ -148,14 +149,6 @@ public static class RulletTemplates
         panel.gameObject.SetActive(false);
         return (panel.gameObject, text, image);
     }
-}
-
-/// <summary>Turns its object steadily about its own centre, in game time.</summary>
-public sealed class Spinner : Behaviour
-{
-    public float degreesPerSecond = 360f;
-
-    protected override void Update() => transform.localRotationZ += degreesPerSecond * Time.deltaTime;
 }
 
 /// <summary>Puts the roulette into every chapter scene; it plays in every run, hazards or not.</summary>

@@ -57,8 +57,17 @@ public class ReplacementTests : IDisposable
         Assert.True(Clear(run.HeroAt));
         Assert.True(run.Hero.InvincibleTime > 2.8f);
         Assert.Equal(Player.InvincibleLayer, run.Hero.gameObject.layer);
-        Assert.True(shield.GetComponent<ShieldDecoy>()!.isDecoy);
-        run.Seconds(2.6f);
+        var decoy = shield.GetComponent<ShieldDecoy>()!;
+        Assert.True(decoy.isDecoy);
+        // the log left behind shakes like a scarecrow, then settles back where it stands
+        var log = decoy.decoyLook!.transform;
+        Assert.NotNull(log.GetComponent<Scarecrow>());
+        bool moved = false;
+        for (int i = 0; i < 12; i++) { run.Frames(1); moved |= log.localPosition.Length() > 0.05f; }
+        Assert.True(moved);
+        run.Seconds(0.6f);
+        Assert.True(log.localPosition.Length() < 1e-4f);
+        run.Seconds(1.9f);
         Assert.True(shield == null, "the decoy lives 2.5 s");
     }
 
