@@ -23,6 +23,8 @@ public sealed class EnemyDefinition
     public float enchantStoneDropChance { get; set; }
     public float radius { get; set; } = 2f;
     public float mass { get; set; } = 1f;
+    /// <summary>Fading copies of the unit that follow the path it took, one further behind than the other (0: none).</summary>
+    public int trail { get; set; }
     public Look look { get; set; } = new();
 }
 
@@ -124,6 +126,7 @@ public static class EnemyTemplates
         e.mainSpriteRenderer = sr;
 
         AddEffects(go, d.radius);
+        EnemyTrail.Add(go, sprite, d.trail);
         for (int i = 0; i < HitEffectCount; i++) e.HitEffects.Add(HitSpark.Make(go.transform, d.radius, i));
         return go;
     }

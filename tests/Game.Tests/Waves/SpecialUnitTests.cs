@@ -55,6 +55,40 @@ public class SpecialUnitTests : IDisposable
     }
 
     [Fact]
+    public void EverySpecialKindIsMetInSomeChapter()
+    {
+        var met = GameContent.Current!.Chapters.Chapters.Take(6)
+            .SelectMany(c => c.Stages.Where(s => !s.isBossStage))
+            .SelectMany(s => s.enemyPrefab.Where((kind, tier) => tier < s.enemySpawn.Count && s.enemySpawn[tier] > 0))
+            .Select(kind => EnemyTemplates.Definitions[kind].controller)
+            .ToHashSet();
+        Assert.Superset(new HashSet<string> { "firo", "bomber", "icewolf", "sandbalsa", "shade" }, met);
+    }
+
+    [Fact]
+    public void TheLavaFiroTrailsCopiesAlongItsPathAndForgetsItWhenPooledAgain()
+    {
+        var e = w.Unit("ch2_special_a", new Vector3(60, 0, 0));
+        w.RunFor(1f);
+        var trail = e.GetComponentsInChildren<SummorFollow>().Select(f => f.transform.position).ToList();
+        Assert.Equal(3, trail.Count);
+        // chasing left toward the hero: each copy further back along the x axis it came by
+        float x = e.transform.position.X;
+        foreach (var p in trail)
+        {
+            Assert.True(p.X > x + 0.5f, $"{p.X} behind {x}");
+            Assert.Equal(0f, p.Y, 3);
+            x = p.X;
+        }
+
+        e.gameObject.SetActive(false);
+        e.transform.position = new Vector3(0, 60, 0);
+        e.gameObject.SetActive(true);
+        w.Tick(2);
+        Assert.All(e.GetComponentsInChildren<SummorFollow>(), f => Assert.True(f.transform.position.Y > 55f, "no streak from where it was"));
+    }
+
+    [Fact]
     public void ABomberBlowsHardAndLeavesWithoutRewards()
     {
         Preference.Instance.SelectedChapter = 0;

@@ -17,6 +17,9 @@ public class SummorFollow : Behaviour
     public Queue<Vector3> parentPos = new();
     public Vector3 followPos;
 
+    // a pooled leader comes back somewhere else: the path it walked before is no longer behind it
+    protected override void OnEnable() => parentPos.Clear();
+
     protected override void FixedUpdate()
     {
         if (FollowObj == null) return;
