@@ -64,21 +64,32 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         blocker.AddComponent<Button>().onClick.AddListener(Hide);
 
         var r = rectTransform.canvasRect;
-        float h = itemHeight * options.Count;
+        float full = itemHeight * options.Count;
+        // Below the dropdown, or above it when there is more room there; a list taller than the room scrolls.
+        float below = RectTransform.CanvasHeight - r.yMax, above = r.y;
+        bool down = full <= below || below >= above;
+        float h = MathF.Max(itemHeight, MathF.Min(full, down ? below : above));
         var panel = new GameObject("List");
         panel.transform.SetParent(root.transform, false);
         var prt = UiSetup.Rect(panel);
         prt.anchorMin = prt.anchorMax = Vector2.Zero;
         prt.pivot = Vector2.Zero;
         prt.sizeDelta = new Vector2(r.width, h);
-        // Below the dropdown, or above it when there is no room.
-        prt.anchoredPosition = new Vector2(r.x, r.yMax + h <= RectTransform.CanvasHeight ? r.yMax : MathF.Max(0, r.y - h));
+        prt.anchoredPosition = new Vector2(r.x, down ? r.yMax : MathF.Max(0, r.y - h));
         panel.AddComponent<Image>().color = listColor;
+        var scroll = panel.AddComponent<ScrollRect>();
+        var items = new GameObject("Items");
+        items.transform.SetParent(panel.transform, false);
+        var irt = UiSetup.Rect(items);
+        irt.Place(Vector2.Zero, new Vector2(r.width, full), Vector2.Zero);
+        scroll.content = irt;
+        scroll.viewport = prt;
+        scroll.scrollSensitivity = itemHeight;
         for (int i = 0; i < options.Count; i++)
         {
             int index = i;
             var item = new GameObject($"Item {i}");
-            item.transform.SetParent(panel.transform, false);
+            item.transform.SetParent(items.transform, false);
             UiSetup.Rect(item).Place(Vector2.Zero, new Vector2(r.width - 12, itemHeight - 8), new Vector2(6, i * itemHeight + 4));
             item.AddComponent<Image>().color = i == current ? itemColor * 1.3f : itemColor;
             item.AddComponent<Button>().onClick.AddListener(() => { value = index; Hide(); });
@@ -90,6 +101,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
             l.fontSize = itemFontSize;
             l.alignment = TextAnchor.MiddleLeft;
         }
+        // open on the chosen option, as near the middle of the list as the ends allow
+        float offset = Math.Clamp(current * itemHeight - (h - itemHeight) / 2, 0, MathF.Max(0, full - h));
+        irt.anchoredPosition = new Vector2(0, -offset);
         openList = root;
     }
 

@@ -284,6 +284,34 @@ public class UITests : IDisposable
     }
 
     [Fact]
+    public void ALongDropdownListFitsTheRoomAndScrollsToItsLastOption()
+    {
+        var screen = Screen("s");
+        var go = Node("dd", screen.transform);
+        go.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(400, 100), new Vector2(100, 1780));
+        go.AddComponent<Image>();
+        var dd = go.AddComponent<Dropdown>();
+        dd.itemHeight = 80;
+        dd.AddOptions(Enumerable.Range(0, 130).Select(i => $"option {i}"));
+        int picked = -1;
+        dd.onValueChanged.AddListener(v => picked = v);
+        rt.Tick(1f / 60);
+
+        Click(new Vector2(150, 1830));
+        Assert.True(dd.IsExpanded);
+        // no room below the box: the list stands above it, as tall as the room there, and scrolls
+        for (int i = 0; i < 150; i++) { input.pointer = new Vector2(150, 900); input.wheel = -1; rt.Tick(1f / 60); }
+        input.wheel = 0;
+        Click(new Vector2(150, 1780 - 40));    // the last option now sits on the list's lower edge
+        Assert.Equal(129, picked);
+
+        Click(new Vector2(150, 1830));          // opened again, it starts on the chosen option
+        Click(new Vector2(150, 1780 - 40));
+        Assert.Equal(129, dd.value);
+        Assert.False(dd.IsExpanded);
+    }
+
+    [Fact]
     public void LabelsWrapAlignAndReportWhatTheyShow()
     {
         var screen = Screen("s");

@@ -20,7 +20,7 @@ public sealed class AbilityTestSceneTests : IDisposable
 
     void Step(int frames = 1) { for (int i = 0; i < frames; i++) Rt.Tick(Frame); }
 
-    static AbilitySO Def(string url)
+    static AbilitySO Def(string url, string? hero = null)
     {
         string template = "screens_test_" + url + "_" + Guid.NewGuid().ToString("N");
         Prefabs.Register(template, () =>
@@ -29,7 +29,11 @@ public sealed class AbilityTestSceneTests : IDisposable
             go.AddComponent<ScreenAbility>();
             return go;
         });
-        return new AbilitySO { localURL = url, ability = template, AbilityName = new LocalizedString("Nope", url) };
+        return new AbilitySO
+        {
+            localURL = url, ability = template, AbilityName = new LocalizedString("Nope", url),
+            AbilityCharacter = hero is null ? null : new PlainCharacter { CharacterName = new LocalizedString("Nope", hero) },
+        };
     }
 
     AbilityTestScene.Parts Scene(params AbilitySO[] abilities)
@@ -48,9 +52,10 @@ public sealed class AbilityTestSceneTests : IDisposable
     [Fact]
     public void TheListOffersEveryAbilityAndEachChoiceReplacesTheLast()
     {
-        var p = Scene(Def("first"), Def("second"));
+        var p = Scene(Def("first"), Def("second"), Def("bolt", "Ember"), Def("bolt", "Frost"));
         var c = p.Controller;
-        Assert.Equal(new[] { "first", "second" }, c.abilityDropdown!.options.Select(o => o.text));
+        // entries of one name say whose each is
+        Assert.Equal(new[] { "first", "second", "bolt (Ember)", "bolt (Frost)" }, c.abilityDropdown!.options.Select(o => o.text));
         // the ability the list shows is the one carried
         var first = c.currentAbility!;
         Assert.Equal("first", first.abilitySO!.localURL);

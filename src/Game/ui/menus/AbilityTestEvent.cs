@@ -26,11 +26,19 @@ public sealed class AbilityTestEvent : Behaviour
     public void SetupAbilities()
     {
         if (abilityDropdown == null || abilityDB is null) return;
-        foreach (var so in abilityDB.abilities) abilityDropdown.options.Add(new Dropdown.OptionData(so.AbilityName.Text));
+        foreach (var so in abilityDB.abilities) abilityDropdown.options.Add(new Dropdown.OptionData(Label(so)));
         abilityDropdown.RefreshShownValue();
         abilityDropdown.onValueChanged.AddListener(Choose);
         // The list shows its first ability from the start, and picking the shown one raises no change: give it now.
         if (abilityDB.abilities.Length > 0) Choose(abilityDropdown.value);
+    }
+
+    /// <summary>The ability's name and whose it is: several heroes' basic attacks share one name.</summary>
+    public static string Label(AbilitySO so)
+    {
+        var owner = so.AbilityCharacter is { } hero ? hero.CharacterName : so.AbilityClass is { } c ? c.Name : default;
+        string whose = string.IsNullOrEmpty(owner.Key) ? "" : owner.Text;
+        return whose.Length == 0 ? so.AbilityName.Text : $"{so.AbilityName.Text} ({whose})";
     }
 
     public void Choose(int idx)
