@@ -115,7 +115,7 @@ public sealed class HttpBackend : IGameBackend, IDisposable
         {
             if (!reachable) return;
             reachable = false;
-            Log.Warning($"the game server at {Server.GetLeftPart(UriPartial.Authority)} can't be reached ({error.ErrorMessage}); playing offline");
+            Log.Warning($"the game server at {Server.GetLeftPart(UriPartial.Authority)} can't be reached; playing offline ({error.Report})");
         }
         else if (!reachable)
         {
@@ -175,7 +175,7 @@ public sealed class HttpBackend : IGameBackend, IDisposable
     {
         string why = e is OperationCanceledException && !closing.IsCancellationRequested
             ? $"no answer within {timeout.TotalSeconds:0.#} s"
-            : e is HttpRequestException h ? (h.HttpRequestError == HttpRequestError.Unknown ? h.Message : h.HttpRequestError.ToString())
+            : e is HttpRequestException ? e.Message
             : "the connection was closed";
         return new BackendError(BackendError.ServiceUnavailable, "no connection", $"{BackendError.ServiceUnavailable}: no connection: {why} ({what})") { Unreachable = true };
     }

@@ -133,7 +133,7 @@ public class HttpBackendTests
         Assert.All(c.Errors, e => Assert.True(e.Unreachable && e.Code == BackendError.ServiceUnavailable));
         Assert.False(c.Backend.IsReachable);
         var warning = Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning);
-        Assert.Equal("the game server at http://127.0.0.1:5099 can't be reached (no connection); playing offline", warning.Message);
+        Assert.Equal("the game server at http://127.0.0.1:5099 can't be reached; playing offline (1000: no connection: Connection refused (127.0.0.1:5099) (PUT /v1/me/statistics/Vorkanth))", warning.Message);
         Assert.Equal(0, Log.ErrorCount);
 
         down = false;
