@@ -5,23 +5,25 @@ using System.Text;
 namespace Vorkanth.Engine;
 
 /// <summary>
-/// Our encrypted save format, a text file of two lines:
+/// Our encrypted save format (the README's "Encrypted save files" describes it), a text file of
+/// two lines:
 /// <code>
-/// VKSAVE 1 AES-256-GCM PBKDF2-SHA256 200000
+/// VKSAVE 1 AES-256-GCM PBKDF2-SHA256 50000
 /// base64( salt[16] | nonce[12] | tag[16] | ciphertext )
 /// </code>
-/// The key comes from the password by PBKDF2 (SHA-256, the iteration count of the header) over a
-/// random salt; every write has a fresh salt and nonce. GCM authenticates the ciphertext and the
-/// header line, so a wrong password or any change to the file fails the read instead of giving
-/// garbage.
+/// The key comes from the UTF-8 password by PBKDF2 (HMAC-SHA-256, the iteration count of the
+/// header, 32 bytes) over a random salt; every write has a fresh salt and nonce. GCM authenticates
+/// the ciphertext with the header line (UTF-8, without its line feed) as associated data, so a
+/// wrong password or any change to the file fails the read instead of giving garbage.
 /// </summary>
 static class SaveCipher
 {
     const string Magic = "VKSAVE", Version = "1", Cipher = "AES-256-GCM", Kdf = "PBKDF2-SHA256";
     // Enough to make guessing slow without a visible hitch at every purchase (each write derives a new key).
     public const int Iterations = 50_000;
-    // A changed header must not make a read spin for minutes.
-    const int MaxIterations = 5_000_000;
+    // Only the counts our builds have written (the first ones wrote 200,000): a changed header must
+    // not make a read spin for seconds.
+    static readonly int[] WrittenIterations = [Iterations, 200_000];
     const int SaltSize = 16, NonceSize = 12, TagSize = 16, KeySize = 32;
 
     static readonly DerivedKeyCache keys = new();
@@ -54,7 +56,7 @@ static class SaveCipher
         var parts = header.Split(' ');
         if (parts.Length != 5 || parts[1] != Version || parts[2] != Cipher || parts[3] != Kdf
             || !int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out var iterations)
-            || iterations < 1 || iterations > MaxIterations)
+            || Array.IndexOf(WrittenIterations, iterations) < 0)
             throw new SaveException(SaveError.WrongPasswordOrDamaged, fileName, $"has an unknown encryption header \"{header}\"");
 
         byte[] blob;

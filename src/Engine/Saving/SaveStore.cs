@@ -13,6 +13,11 @@ namespace Vorkanth.Engine;
 /// or throw <see cref="SaveException"/>; the <c>Try</c> forms return false with the message instead.
 /// Nothing here logs a password.
 /// </para>
+/// <para>
+/// Saves that belong together go through a <see cref="SaveCommit"/> and its journal. Before the
+/// store first touches its folder it finishes a commit that an earlier process left decided but
+/// not written, and removes the temporary files that interrupted writes left behind.
+/// </para>
 /// </summary>
 public sealed class SaveStore
 {
@@ -29,7 +34,14 @@ public sealed class SaveStore
     }
 
     readonly AtomicFile writer = new();
+    readonly SaveJournal journal;
     readonly Func<DateTime> clock;
+    readonly Lock gate = new();
+    // Files of a decided commit that are not in place yet (a write failed); reads see these, and
+    // every later write goes through the journal until they are.
+    OrderedDictionary<string, string?> pending = new(StringComparer.Ordinal);
+    SaveCommit? open;
+    bool opened;
 
     /// <param name="folder">The data folder; created on the first write.</param>
     /// <param name="clock">Names kept-aside files; the running game's clock by default.</param>
@@ -38,11 +50,131 @@ public sealed class SaveStore
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         Folder = Path.GetFullPath(folder);
         this.clock = clock ?? (() => Runtime.HasCurrent ? Runtime.Current.Clock.Now : DateTime.Now);
+        journal = new SaveJournal(Folder, writer);
     }
 
     public string Folder { get; }
 
-    internal Action<string>? BeforeReplace { get => writer.BeforeReplace; set => writer.BeforeReplace = value; }
+    /// <inheritdoc cref="AtomicFile.BeforeStep"/>
+    internal Action<string, string>? BeforeStep { get => writer.BeforeStep; set => writer.BeforeStep = value; }
+
+    // ---- commits -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Opens a commit on this thread: the saves made until it completes are written together or
+    /// not at all. Use with <c>using</c> and call <see cref="SaveCommit.Complete"/> at the end.
+    /// </summary>
+    public SaveCommit BeginCommit()
+    {
+        Open();
+        if (open is not null && open.Thread != Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException("a save commit is open on another thread");
+        return open = new SaveCommit(this, open);
+    }
+
+    /// <summary>Runs <paramref name="saves"/> as one commit; true when it returned true and the commit holds.</summary>
+    public bool Commit(Func<bool> saves)
+    {
+        using var commit = BeginCommit();
+        return saves() && commit.Complete();
+    }
+
+    internal void End(SaveCommit commit)
+    {
+        if (ReferenceEquals(open, commit)) open = commit.Outer;
+    }
+
+    SaveCommit? Staging => open is { } c && c.Thread == Environment.CurrentManagedThreadId ? c : null;
+
+    /// <summary>
+    /// Writes the journal of a commit, then its files, then removes the journal. False (logged)
+    /// when the journal could not be written: then nothing changed. Once it is written the commit
+    /// holds; a file that can't be replaced yet stays in the journal and is retried by the next
+    /// write or the next start.
+    /// </summary>
+    internal bool Apply(OrderedDictionary<string, string?> files)
+    {
+        if (files.Count == 0) return true;
+        lock (gate)
+        {
+            var all = new OrderedDictionary<string, string?>(pending, StringComparer.Ordinal);
+            foreach (var (name, text) in files) all[name] = text;
+            try { journal.Write(all.ToList()); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not save {string.Join(", ", files.Keys.Select(k => $"\"{k}\""))}: {e.Message}");
+                return false;
+            }
+            pending = all;
+            Checkpoint();
+            return true;
+        }
+    }
+
+    void Checkpoint()
+    {
+        var written = new List<KeyValuePair<string, string?>>();
+        foreach (var (name, text) in pending.ToList())
+        {
+            try
+            {
+                var path = Path.Combine(Folder, name);
+                if (text is null) writer.Delete(path);
+                else writer.Write(path, text);
+                written.Add(new(name, text));
+                pending.Remove(name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write \"{name}\" yet ({e.Message}); the save journal keeps it for the next save or start");
+            }
+        }
+        if (pending.Count > 0) return;
+        try { journal.Remove(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The journal still names these files: later writes must go through it, or the next
+            // start would put these texts back over newer ones.
+            Log.Error($"Could not remove the save journal: {e.Message}");
+            foreach (var (name, text) in written) pending[name] = text;
+        }
+    }
+
+    /// <summary>Finishes the commit an earlier process left in the journal, and clears what interrupted writes left.</summary>
+    void Open()
+    {
+        lock (gate)
+        {
+            if (opened) return;
+            opened = true;
+            if (!Directory.Exists(Folder)) return;
+            int temps = AtomicFile.RemoveLeftovers(Folder);
+            if (temps > 0) Log.Warning($"Removed {temps} temporary files that interrupted saves left behind");
+            if (!journal.Exists) return;
+            if (journal.Read(out var problem) is not { } files)
+            {
+                Log.Error($"The save journal {problem}; the saves stay as they are");
+                KeepJournalAside();
+                return;
+            }
+            Log.Warning($"Finishing a save that was interrupted: {string.Join(", ", files.Select(f => $"\"{f.Key}\""))}");
+            foreach (var (name, text) in files) pending[name] = text;
+            Checkpoint();
+        }
+    }
+
+    void KeepJournalAside()
+    {
+        try
+        {
+            var stem = $"{SaveJournal.FileName}.corrupt-{clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+            Log.Warning($"Kept the save journal aside as \"{AtomicFile.MoveAside(Path.Combine(Folder, SaveJournal.FileName), stem)}\"");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep the save journal aside: {e.Message}");
+        }
+    }
 
     // ---- raw text ----------------------------------------------------------------------------
 
@@ -61,17 +193,12 @@ public sealed class SaveStore
 
     public bool FileExists(string? file = null)
     {
-        try { return File.Exists(PathOf(file)); }
+        try { return Exists(file); }
         catch (SaveException) { return false; }
     }
 
     /// <summary>Removes the file; true when it is gone (also when it never existed).</summary>
-    public bool DeleteFile(string file) => Guarded("delete", file, () =>
-    {
-        var path = PathOf(file);
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw IoError(file, e); }
-    });
+    public bool DeleteFile(string file) => Guarded("delete", file, () => Store(file, null));
 
     /// <summary>
     /// Renames an unreadable file to a new unique name such as "Ability.qsv.corrupt-20261226-074512",
@@ -102,18 +229,22 @@ public sealed class SaveStore
     /// <summary>Whether <paramref name="file"/> (the default file when none is named) holds <paramref name="key"/>; false when the file is missing.</summary>
     /// <exception cref="SaveException">The file exists but cannot be read as entries under these settings, or the name is unsafe.</exception>
     public bool KeyExists(string key, string? file = null, SaveSettings? settings = null) =>
-        File.Exists(PathOf(file)) && ReadEntries(file, settings).Contains(key);
+        Exists(file) && ReadEntries(file, settings).Contains(key);
 
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/>, keeping the file's other entries.
     /// A file that exists but cannot be read is left as it is and the save fails, so no entry is lost.
     /// </summary>
     public bool Save<T>(string key, T value, string? file = null, SaveSettings? settings = null) =>
+        SaveEntries(file, settings, (key, value));
+
+    /// <summary>Stores several entries in one write of <paramref name="file"/>, keeping its other entries (see <see cref="Save{T}"/>).</summary>
+    public bool SaveEntries(string? file, SaveSettings? settings, params (string key, object? value)[] values) =>
         Guarded("save", file ?? DefaultFileName, () =>
         {
             var s = settings ?? SaveSettings.Default;
-            var entries = File.Exists(PathOf(file)) ? ReadEntries(file, s) : new JsonMap();
-            entries[key] = Json.ToItem(value);
+            var entries = Exists(file) ? ReadEntries(file, s) : new JsonMap();
+            foreach (var (key, value) in values) entries[key] = Json.ToItem(value);
             WriteText(file, entries.ToJson(), s);
         });
 
@@ -150,29 +281,70 @@ public sealed class SaveStore
     string PathOf(string? file)
     {
         file ??= DefaultFileName;
+        Open();
+        if (file == SaveJournal.FileName || AtomicFile.IsTemp(file))
+        {
+            Log.Error($"Refused the save file name \"{file}\": the store keeps that name for itself");
+            throw new SaveException(SaveError.UnsafeName, file, "the store keeps that name for itself");
+        }
         if (SavePaths.TryResolve(Folder, file, out var path, out var why)) return path;
         Log.Error($"Refused the save file name \"{file}\": {why}");
         throw new SaveException(SaveError.UnsafeName, file, why);
+    }
+
+    /// <summary>The stored text a commit staged or left pending for <paramref name="name"/>, if any (null: removed).</summary>
+    bool TryGetUnwritten(string name, out string? stored)
+    {
+        if (Staging is { } c && c.TryGetStaged(name, out stored)) return true;
+        lock (gate) return pending.TryGetValue(name, out stored);
+    }
+
+    bool Exists(string? file)
+    {
+        var path = PathOf(file);
+        return TryGetUnwritten(file ?? DefaultFileName, out var stored) ? stored is not null : File.Exists(path);
     }
 
     string ReadText(string? file, SaveSettings? settings)
     {
         var name = file ?? DefaultFileName;
         var path = PathOf(file);
-        if (!File.Exists(path)) throw new SaveException(SaveError.MissingFile, name, "does not exist");
-        string text;
-        try { text = AtomicFile.Read(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw IoError(name, e); }
+        string? text;
+        if (!TryGetUnwritten(name, out text))
+        {
+            try { text = File.Exists(path) ? AtomicFile.Read(path) : null; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw IoError(name, e); }
+        }
+        if (text is null) throw new SaveException(SaveError.MissingFile, name, "does not exist");
         var s = settings ?? SaveSettings.Default;
         return s.Encryption == SaveEncryption.Aes ? SaveCipher.Decrypt(text, s.Password, name) : text;
     }
 
-    void WriteText(string? file, string text, SaveSettings s)
+    void WriteText(string? file, string text, SaveSettings s) =>
+        Store(file ?? DefaultFileName, s.Encryption == SaveEncryption.Aes ? SaveCipher.Encrypt(text, s.Password) : text);
+
+    /// <summary>Puts the stored text (null: no file) in place, staged in an open commit or through the journal while one is unfinished.</summary>
+    void Store(string name, string? stored)
     {
-        var name = file ?? DefaultFileName;
-        var path = PathOf(file);
-        var stored = s.Encryption == SaveEncryption.Aes ? SaveCipher.Encrypt(text, s.Password) : text;
-        try { writer.Write(path, stored); }
+        var path = PathOf(name);
+        if (Staging is { } commit)
+        {
+            commit.Stage(name, stored);
+            return;
+        }
+        bool unfinished;
+        lock (gate) unfinished = pending.Count > 0;
+        if (unfinished)
+        {
+            if (!Apply(new OrderedDictionary<string, string?>(StringComparer.Ordinal) { [name] = stored }))
+                throw new SaveException(SaveError.Io, name, "the save journal could not be written");
+            return;
+        }
+        try
+        {
+            if (stored is null) writer.Delete(path);
+            else writer.Write(path, stored);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw IoError(name, e); }
     }
 
@@ -199,7 +371,7 @@ public sealed class SaveStore
 
     static SaveException IoError(string file, Exception e) => new(SaveError.Io, file, e.Message, e);
 
-    static bool Guarded(string what, string file, Action action)
+    bool Guarded(string what, string file, Action action)
     {
         try
         {
@@ -214,6 +386,8 @@ public sealed class SaveStore
         {
             Log.Error($"Could not {what} \"{file}\": {e.GetType().Name}: {e.Message}");
         }
+        // A commit with a failed save must not write the rest of it.
+        Staging?.Fail();
         return false;
     }
 

@@ -7,12 +7,12 @@ public class AtomicWriteTests : SaveFolder
     {
         Store.SaveRaw("Inventory.qsv", "old", SaveSettings.Aes());
         Store.Save("Preference", new List<string> { "kept" });
-        Store.BeforeReplace = _ => throw new IOException("power lost");
+        Store.BeforeStep = (step, _) => { if (step == "replace") throw new IOException("power lost"); };
 
         Assert.False(Store.SaveRaw("Inventory.qsv", "new", SaveSettings.Aes()));
         Assert.False(Store.Save("Preference", new List<string> { "lost" }));
 
-        Store.BeforeReplace = null;
+        Store.BeforeStep = null;
         Assert.Equal("old", Store.LoadRaw("Inventory.qsv", SaveSettings.Aes()));
         Assert.Equal(["kept"], Store.Load<List<string>>("Preference"));
         Assert.Equal(["Inventory.qsv", SaveStore.DefaultFileName], FilesInFolder());
