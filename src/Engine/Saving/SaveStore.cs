@@ -37,9 +37,8 @@ public sealed class SaveStore
     readonly SaveJournal journal;
     readonly Func<DateTime> clock;
     readonly Lock gate = new();
-    // Files of a decided commit that are not in place yet (a write failed); reads see these, and
-    // every later write goes through the journal until they are.
-    OrderedDictionary<string, string?> pending = new(StringComparer.Ordinal);
+    // A journal this process could neither finish nor take back: it is settled before the next write.
+    bool journalLeft;
     SaveCommit? open;
     bool opened;
 
@@ -88,57 +87,101 @@ public sealed class SaveStore
 
     /// <summary>
     /// Writes the journal of a commit, then its files, then removes the journal. False (logged)
-    /// when the journal could not be written: then nothing changed. Once it is written the commit
-    /// holds; a file that can't be replaced yet stays in the journal and is retried by the next
-    /// write or the next start.
+    /// when the commit did not happen: the journal could not be written, or a file could not be
+    /// replaced and the ones before it were given their old text back.
     /// </summary>
     internal bool Apply(OrderedDictionary<string, string?> files)
     {
         if (files.Count == 0) return true;
         lock (gate)
         {
-            var all = new OrderedDictionary<string, string?>(pending, StringComparer.Ordinal);
-            foreach (var (name, text) in files) all[name] = text;
-            try { journal.Write(all.ToList()); }
+            if (!SettleLeftJournal()) return false;
+            var list = files.ToList();
+            try { journal.Write(list); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Could not save {string.Join(", ", files.Keys.Select(k => $"\"{k}\""))}: {e.Message}");
+                Log.Error($"Could not save {Names(list)}: {e.Message}");
                 return false;
             }
-            pending = all;
-            Checkpoint();
-            return true;
+            return Replace(list);
         }
     }
 
-    void Checkpoint()
+    /// <summary>
+    /// Replaces the files of the written journal, then removes it. When a file can't be replaced,
+    /// the ones already replaced get their old text back and the journal goes: the commit did not
+    /// happen. When even that fails the journal stays, and the next start finishes the commit.
+    /// </summary>
+    bool Replace(List<KeyValuePair<string, string?>> files)
     {
-        var written = new List<KeyValuePair<string, string?>>();
-        foreach (var (name, text) in pending.ToList())
+        var replaced = new List<(string path, string? old)>();
+        try
         {
-            try
+            foreach (var (name, text) in files)
             {
                 var path = Path.Combine(Folder, name);
+                string? old = File.Exists(path) ? AtomicFile.Read(path) : null;
                 if (text is null) writer.Delete(path);
                 else writer.Write(path, text);
-                written.Add(new(name, text));
-                pending.Remove(name);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Could not write \"{name}\" yet ({e.Message}); the save journal keeps it for the next save or start");
+                replaced.Add((path, old));
             }
         }
-        if (pending.Count > 0) return;
-        try { journal.Remove(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The journal still names these files: later writes must go through it, or the next
-            // start would put these texts back over newer ones.
-            Log.Error($"Could not remove the save journal: {e.Message}");
-            foreach (var (name, text) in written) pending[name] = text;
+            Log.Error($"Could not save {Names(files)}: {e.Message}; nothing of it is kept");
+            if (PutBack(replaced)) RemoveJournal();
+            else journalLeft = true;
+            return false;
+        }
+        RemoveJournal();
+        return true;
+    }
+
+    bool PutBack(List<(string path, string? old)> replaced)
+    {
+        try
+        {
+            for (int i = replaced.Count - 1; i >= 0; i--)
+            {
+                var (path, old) = replaced[i];
+                if (old is null) writer.Delete(path);
+                else writer.Write(path, old);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not put the saves back ({e.Message}); the save journal keeps the new ones for the next start");
+            return false;
         }
     }
+
+    void RemoveJournal()
+    {
+        try
+        {
+            journal.Remove();
+            journalLeft = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left there, it would put these texts back over newer ones at the next start.
+            Log.Error($"Could not remove the save journal: {e.Message}");
+            journalLeft = true;
+        }
+    }
+
+    /// <summary>A journal left by a failure of this process is finished (or taken back) before anything else is written.</summary>
+    bool SettleLeftJournal()
+    {
+        if (!journalLeft) return true;
+        Recover();
+        if (!journalLeft) return true;
+        Log.Error("Refused a save while the save journal can't be settled");
+        return false;
+    }
+
+    static string Names(IEnumerable<KeyValuePair<string, string?>> files) => string.Join(", ", files.Select(f => $"\"{f.Key}\""));
 
     /// <summary>Finishes the commit an earlier process left in the journal, and clears what interrupted writes left.</summary>
     void Open()
@@ -150,17 +193,22 @@ public sealed class SaveStore
             if (!Directory.Exists(Folder)) return;
             int temps = AtomicFile.RemoveLeftovers(Folder);
             if (temps > 0) Log.Warning($"Removed {temps} temporary files that interrupted saves left behind");
-            if (!journal.Exists) return;
-            if (journal.Read(out var problem) is not { } files)
-            {
-                Log.Error($"The save journal {problem}; the saves stay as they are");
-                KeepJournalAside();
-                return;
-            }
-            Log.Warning($"Finishing a save that was interrupted: {string.Join(", ", files.Select(f => $"\"{f.Key}\""))}");
-            foreach (var (name, text) in files) pending[name] = text;
-            Checkpoint();
+            Recover();
         }
+    }
+
+    void Recover()
+    {
+        journalLeft = false;
+        if (!journal.Exists) return;
+        if (journal.Read(out var problem) is not { } files)
+        {
+            Log.Error($"The save journal {problem}; the saves stay as they are");
+            KeepJournalAside();
+            return;
+        }
+        Log.Warning($"Finishing a save that was interrupted: {Names(files)}");
+        Replace(files);
     }
 
     void KeepJournalAside()
@@ -292,11 +340,11 @@ public sealed class SaveStore
         throw new SaveException(SaveError.UnsafeName, file, why);
     }
 
-    /// <summary>The stored text a commit staged or left pending for <paramref name="name"/>, if any (null: removed).</summary>
+    /// <summary>The stored text the open commit staged for <paramref name="name"/>, if any (null: removed).</summary>
     bool TryGetUnwritten(string name, out string? stored)
     {
-        if (Staging is { } c && c.TryGetStaged(name, out stored)) return true;
-        lock (gate) return pending.TryGetValue(name, out stored);
+        stored = null;
+        return Staging is { } c && c.TryGetStaged(name, out stored);
     }
 
     bool Exists(string? file)
@@ -323,7 +371,7 @@ public sealed class SaveStore
     void WriteText(string? file, string text, SaveSettings s) =>
         Store(file ?? DefaultFileName, s.Encryption == SaveEncryption.Aes ? SaveCipher.Encrypt(text, s.Password) : text);
 
-    /// <summary>Puts the stored text (null: no file) in place, staged in an open commit or through the journal while one is unfinished.</summary>
+    /// <summary>Puts the stored text (null: no file) in place, or stages it in the open commit.</summary>
     void Store(string name, string? stored)
     {
         var path = PathOf(name);
@@ -332,14 +380,8 @@ public sealed class SaveStore
             commit.Stage(name, stored);
             return;
         }
-        bool unfinished;
-        lock (gate) unfinished = pending.Count > 0;
-        if (unfinished)
-        {
-            if (!Apply(new OrderedDictionary<string, string?>(StringComparer.Ordinal) { [name] = stored }))
-                throw new SaveException(SaveError.Io, name, "the save journal could not be written");
-            return;
-        }
+        lock (gate)
+            if (!SettleLeftJournal()) throw new SaveException(SaveError.Io, name, "an earlier save is not settled yet");
         try
         {
             if (stored is null) writer.Delete(path);

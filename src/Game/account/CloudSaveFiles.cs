@@ -6,8 +6,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// The six save files that have a cloud copy, each under its user-data key. Uploads carry each
-/// file's plain JSON text; a download is checked whole before any file changes, and the files it
-/// replaces are kept beside them and put back if writing fails part-way.
+/// file's plain JSON text; a download is checked whole before any file changes and then written
+/// as one commit, so the local saves are either all downloaded or all as they were.
 /// </summary>
 public static class CloudSaveFiles
 {
@@ -28,9 +28,6 @@ public static class CloudSaveFiles
 
     /// <summary>The most text one file may hold; far above any real save.</summary>
     public const int MaxTextLength = 2 * 1024 * 1024;
-
-    /// <summary>Suffix of the copy of a file that a download replaced.</summary>
-    public const string BackupSuffix = ".before-cloud";
 
     /// <summary>The six files' JSON texts in upload order; false with the reason when one can't be read.</summary>
     public static bool TryRead(out List<KeyValuePair<string, string>> pairs, out string error)
@@ -88,46 +85,13 @@ public static class CloudSaveFiles
     }
 
     /// <summary>
-    /// Replaces the six files with checked records. Each file is written whole in one step; the
-    /// old ones are copied aside first and, should any write fail, every file is put back.
+    /// Replaces the six files with checked records as one commit: all of them are written, or
+    /// (should the save fail) none is and the local saves stay as they were.
     /// </summary>
     public static bool TryWrite(IReadOnlyDictionary<string, string> records, out string error)
     {
-        var store = SaveStore.Current;
-        var before = new Dictionary<string, string?>();
-        foreach (var e in All)
-        {
-            // The stored text as it is on disk (still encrypted), so it goes back byte for byte.
-            string? old = null;
-            if (store.FileExists(e.FileName) && !store.TryLoadRaw(e.FileName, out old, out var readError))
-            {
-                error = $"could not keep {e.FileName}: {readError}";
-                return false;
-            }
-            before[e.FileName] = old;
-            if (old is not null && !store.SaveRaw(e.FileName + BackupSuffix, old))
-            {
-                error = $"could not keep a copy of {e.FileName}";
-                return false;
-            }
-        }
-        foreach (var e in All)
-        {
-            if (SaveStorage.SaveRaw(e.FileName, records[e.Key], e.Encrypted)) continue;
-            Restore(store, before);
-            error = $"could not write {e.FileName}; the local saves were put back";
-            return false;
-        }
-        error = "";
-        return true;
-    }
-
-    static void Restore(SaveStore store, Dictionary<string, string?> before)
-    {
-        foreach (var (file, text) in before)
-        {
-            bool ok = text is null ? store.DeleteFile(file) : store.SaveRaw(file, text);
-            if (!ok) Log.Error($"could not put {file} back; its copy is in {file}{BackupSuffix}");
-        }
+        bool ok = SaveStore.Current.Commit(() => All.All(e => SaveStorage.SaveRaw(e.FileName, records[e.Key], e.Encrypted)));
+        error = ok ? "" : "could not write the downloaded saves; the local saves are unchanged";
+        return ok;
     }
 }

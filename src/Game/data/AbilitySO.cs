@@ -54,11 +54,16 @@ public partial class AbilitySO : Asset
         return i >= 0 && i < abilityTrainings.Length ? abilityTrainings[i] : null;
     }
 
-    /// <summary>Learns the ability; saves the ability file either way.</summary>
-    public void Upgrade()
+    /// <summary>Learns the ability; saves the ability file either way. False (and the record as it
+    /// was) when the save failed.</summary>
+    public bool Upgrade()
     {
-        if (!abilityPreference.isOpened) abilityPreference.AbilityOpen();
-        ProgressHooks.SaveAbilities();
+        var before = abilityPreference.Copy();
+        return ProgressHooks.Commit(() =>
+        {
+            if (!abilityPreference.isOpened) abilityPreference.AbilityOpen();
+            return ProgressHooks.SaveAbilities();
+        }, () => abilityPreference.Restore(before));
     }
 
     public bool isUpgradable()
@@ -69,24 +74,42 @@ public partial class AbilitySO : Asset
         return ProgressHooks.HasStone((int)UpgradeStoneNeed, UpgradeStone[level]) && ProgressHooks.GetJewel() >= UpgradeJewel[level];
     }
 
-    public void LevelUp()
+    /// <summary>
+    /// Pays the next level and raises it; the wallet and the ability file are saved as one commit.
+    /// False when the level can't be bought, or when the save failed: then nothing is paid and the
+    /// level stays.
+    /// </summary>
+    public bool LevelUp()
     {
-        if (SavedLevel > 2 || !isUpgradable()) return;
+        if (SavedLevel > 2 || !isUpgradable()) return false;
         int level = SavedLevel;
-        if (!IsFreeUpgrade)
+        bool free = IsFreeUpgrade;
+        var before = abilityPreference.Copy();
+        return ProgressHooks.Commit(() =>
         {
-            ProgressHooks.AddStone((int)UpgradeStoneNeed, -UpgradeStone[level]);
-            ProgressHooks.AddJewel(-UpgradeJewel[level]);
-        }
-        abilityPreference.Level = level + 1;
-        abilityPreference.abilityTrainings[level] = 1;
-        ProgressHooks.SaveAbilities();
+            bool paid = true;
+            if (!free)
+            {
+                ProgressHooks.AddStone((int)UpgradeStoneNeed, -UpgradeStone[level]);
+                paid = ProgressHooks.AddJewel(-UpgradeJewel[level]);
+            }
+            abilityPreference.Level = level + 1;
+            abilityPreference.abilityTrainings[level] = 1;
+            return paid && ProgressHooks.SaveAbilities();
+        }, () => abilityPreference.Restore(before));
     }
 
-    public void Train(int level, int i)
+    /// <summary>Chooses training <paramref name="i"/> for the level-up to <paramref name="level"/> + 1 and
+    /// saves; false (the old choice kept) when the save failed or the level is out of range.</summary>
+    public bool Train(int level, int i)
     {
-        abilityPreference.abilityTrainings[level] = i;
-        ProgressHooks.SaveAbilities();
+        if (level < 0 || level >= abilityPreference.abilityTrainings.Length) return false;
+        var before = abilityPreference.Copy();
+        return ProgressHooks.Commit(() =>
+        {
+            abilityPreference.abilityTrainings[level] = i;
+            return ProgressHooks.SaveAbilities();
+        }, () => abilityPreference.Restore(before));
     }
 
     public bool IsStartingAbility => Array.IndexOf(StartingAbilities, localURL) >= 0;
@@ -152,6 +175,16 @@ public class AbilityPreference
     public int Level;
 
     public void AbilityOpen() => isOpened = true;
+
+    internal AbilityPreference Copy() => new() { LocalURL = LocalURL, isOpened = isOpened, abilityTrainings = (int[])abilityTrainings.Clone(), Level = Level };
+
+    /// <summary>Takes the values of <paramref name="from"/>, keeping this record (screens hold it).</summary>
+    internal void Restore(AbilityPreference from)
+    {
+        isOpened = from.isOpened;
+        Level = from.Level;
+        abilityTrainings = (int[])from.abilityTrainings.Clone();
+    }
 
     public void Initialize()
     {

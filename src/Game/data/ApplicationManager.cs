@@ -4,8 +4,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// Owns the definition databases and every load and save of the player's progress. Survives scene
-/// changes; a later copy destroys itself. Before its first frame it converts an older save and
-/// then loads every file in a fixed order.
+/// changes; a later copy destroys itself. Before its first frame (or sooner, when a chapter is the
+/// first scene) it converts an older save and then loads every file in a fixed order.
 /// </summary>
 public sealed class ApplicationManager : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class ApplicationManager : Behaviour
     public static bool DeveloperGrantsEnabled { get; set; }
 
     const string FirstHero = "firemage";
+    bool savesLoaded;
 
     protected override void Awake()
     {
@@ -52,8 +53,17 @@ public sealed class ApplicationManager : Behaviour
         foreach (var c in CharacterDB.characters) c.LoadFromPreference();
     }
 
-    protected override void Start()
+    protected override void Start() => LoadSaves();
+
+    /// <summary>
+    /// The start-up load, once: converts an older save, then loads every file. Whatever starts
+    /// first (this manager's first frame, or a chapter scene that needs the saves at once) runs it,
+    /// so no file is read before the conversion is done.
+    /// </summary>
+    public void LoadSaves()
     {
+        if (savesLoaded) return;
+        savesLoaded = true;
         if (LegacySaveConversion.Run(this) == LegacySaveConversion.Result.ConvertedNotSaved)
         {
             // The converted progress lives only in memory now: reading the files would replace it
@@ -115,8 +125,8 @@ public sealed class ApplicationManager : Behaviour
         return changed;
     }
 
-    /// <summary>Saves everything; true only when every file was written.</summary>
-    public bool SaveAll()
+    /// <summary>Saves everything as one commit; true only when every file was written (otherwise none was).</summary>
+    public bool SaveAll() => SaveStore.Current.Commit(() =>
     {
         bool ok = Preference.Instance.Save();
         ok &= SaveUser();
@@ -126,7 +136,7 @@ public sealed class ApplicationManager : Behaviour
         ok &= SaveAbility();
         ok &= SaveRule();
         return ok;
-    }
+    });
 
     public bool SaveChapter() => ChapterDB!.Save();
     public bool SaveAbility() => AbilityDB!.Save();

@@ -26,10 +26,15 @@ public partial class Chapter : Asset
 
     public bool isCleared => chapterPreference.isCleared;
 
-    public void Clear()
+    /// <summary>Marks the chapter cleared and saves the chapter file; false (not cleared) when the save failed.</summary>
+    public bool Clear()
     {
-        chapterPreference.isCleared = true;
-        ProgressHooks.SaveChapters();
+        bool was = chapterPreference.isCleared;
+        return ProgressHooks.Commit(() =>
+        {
+            chapterPreference.isCleared = true;
+            return ProgressHooks.SaveChapters();
+        }, () => chapterPreference.isCleared = was);
     }
 
     public void Initialize()

@@ -76,14 +76,23 @@ public class CharacterPreference
         return record;
     }
 
-    public void CharacterOpen()
+    /// <summary>Owns the hero and stores the record; false (not owned, not counted) when the save failed.</summary>
+    public bool CharacterOpen()
     {
-        isOpened = true;
-        ProgressHooks.AddAchievmentProgress("Q_OPENCHAR", 1);
-        Save();
+        bool was = isOpened;
+        return ProgressHooks.Commit(() =>
+        {
+            isOpened = true;
+            ProgressHooks.AddAchievmentProgress("Q_OPENCHAR", 1);
+            return Save();
+        }, () =>
+        {
+            isOpened = was;
+            ProgressHooks.AddAchievmentProgress("Q_OPENCHAR", -1);
+        });
     }
 
-    public void Save() => ProgressHooks.SaveCharacterRecord(this);
+    public bool Save() => ProgressHooks.SaveCharacterRecord(this);
 
     public void Initialize() => isOpened = false;
 }

@@ -95,6 +95,18 @@ public sealed class User
         if (reading is null) own.Report();
     }
 
+    /// <summary>A copy of the counts; the returned action puts them back (in memory, without saving).</summary>
+    internal Action Keep()
+    {
+        var copy = (User)MemberwiseClone();
+        return () =>
+        {
+            Jewel = copy.Jewel;
+            Feather = copy.Feather;
+            for (int i = FIRE; i <= NORMAL; i++) Stone(i) = copy.Stone(i);
+        };
+    }
+
     /// <summary>Reads "Inventory.qsv"; a missing file gives the starting wallet, an unreadable one is kept aside.</summary>
     public bool Load() => JsonSaveFile.Inventory.Load((json, reading) => Load(json, reading), Initialize);
 

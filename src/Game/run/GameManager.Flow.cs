@@ -9,7 +9,7 @@ public partial class GameManager
 {
     public const string ChapterSelectScene = "ChapterScene";
 
-    bool runStarted, runOver, rewardsPaid, endHooksRun;
+    bool runStarted, runOver, rewardsPaid, endHooksRun, bossSlain;
     // The pause, inventory and shop screens open over the run: what each covered, and whether closing them resumes it.
     readonly ScreenCovers covers = new();
     GameObject? tomb;
@@ -205,11 +205,9 @@ public partial class GameManager
             if (cam != null) cam.orthographicSize = size;
         }
         if (StageAt(CurrentStage) is { } boss) PayStage(boss);
-        if (chapter is not null)
-        {
-            chapter.Clear();
-            SaveChapters();
-        }
+        // The cleared chapter is saved with the rewards it brings, in one commit (see RewardGame).
+        bossSlain = true;
+        if (rewardsPaid) chapter?.Clear();
         EndRun(RunEnd.Cleared);
     }
 
@@ -314,25 +312,33 @@ public partial class GameManager
         else RewardOpen = true;
     }
 
-    /// <summary>Pays the rewards into the wallet and saves; a run pays only once.</summary>
+    /// <summary>
+    /// Pays the rewards into the wallet and saves; a run pays only once. The wallet, the cleared
+    /// flags and the achievements are one commit: when it fails, nothing is paid and the player is told.
+    /// </summary>
     public void RewardGame()
     {
         if (rewardsPaid) return;
         rewardsPaid = true;
-        foreach (var r in Rewards)
+        bool saved = ProgressCommit.Run(() =>
         {
-            if ((int)r.type is < 0 or > 7) continue;
-            r.Pay();
-        }
-        SaveChapters();
-        if (AchievmentManager.instance != null) AchievmentManager.instance.Save();
-        User.Instance.Save();
+            foreach (var r in Rewards)
+            {
+                if ((int)r.type is < 0 or > 7) continue;
+                r.Pay();
+            }
+            bool ok = !bossSlain || chapter is null || chapter.Clear();
+            ok &= SaveChapters();
+            if (AchievmentManager.instance != null) ok &= AchievmentManager.instance.Save();
+            return User.Instance.Save() && ok;
+        });
+        if (!saved) SaveFailureNotice.Show(SaveFailureNotice.Rewards);
     }
 
-    void SaveChapters()
+    bool SaveChapters()
     {
         var db = chapterDatabase ?? GameContent.Current?.Chapters;
-        if (db != null) db.Save();
+        return db is null || db.Save();
     }
 
     // The hero's class hook runs at the results and again on leaving (it removes nothing the second

@@ -120,7 +120,7 @@ public partial class GameManager : Behaviour
         if (ApplicationManager.Instance != null) return;
         var go = new GameObject("ApplicationManager");
         var app = go.AddComponent<ApplicationManager>();
-        if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadAll();
+        if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadSaves();
     }
 
     // Kills, waves and plays count into the achievements; a chapter played as the first scene

@@ -67,61 +67,69 @@ public class SaveCommitTests : SaveFolder
         Assert.Equal("old wallet", Store.LoadRaw("Inventory.qsv", Aes));
     }
 
-    /// <summary>Stops every disk step from the <paramref name="k"/>-th on, as a process killed there would.</summary>
-    static Action<string, string> DieAtStep(int k, List<string> steps) => (step, path) =>
+    /// <summary>
+    /// Stops the <paramref name="k"/>-th disk step: once (a full disk, a locked file), or that one
+    /// and every later one, as a process killed there would.
+    /// </summary>
+    static Action<string, string> FaultAtStep(int k, bool dies, List<string> steps) => (step, path) =>
     {
         steps.Add(step + " " + Path.GetFileName(path));
-        if (steps.Count >= k) throw new IOException("killed");
+        if (steps.Count == k || (dies && steps.Count > k)) throw new IOException("killed");
     };
 
-    [Fact]
-    public void AProcessKilledAtAnyStepOfACommitLeavesAllOldOrAllNewAfterTheNextStart()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACommitStoppedAtAnyStepLeavesAllOldOrAllNewAfterTheNextStart(bool dies)
     {
-        int total;
-        {
-            var steps = new List<string>();
-            WriteOldFiles();
-            Store.BeforeStep = DieAtStep(int.MaxValue, steps);
-            Assert.True(CommitNewFiles());
-            total = steps.Count;
-            Store.BeforeStep = null;
-        }
-        // journal, then four files (written and replaced, or removed), then the journal removed
-        Assert.True(total >= 8, $"only {total} steps");
+        var counted = new List<string>();
+        WriteOldFiles();
+        Store.BeforeStep = FaultAtStep(0, false, counted);
+        Assert.True(CommitNewFiles());
+        Store.BeforeStep = null;
+        // the journal, then four files (written and replaced, or removed), then the journal removed
+        Assert.True(counted.Count >= 8, string.Join(", ", counted));
 
-        for (int k = 1; k <= total; k++)
+        for (int k = 1; k <= counted.Count; k++)
         {
             foreach (var f in Directory.GetFiles(Folder)) File.Delete(f);
-            WriteOldFiles();
+            var store = new SaveStore(Folder);
             var steps = new List<string>();
-            Store.BeforeStep = DieAtStep(k, steps);
-            bool held = CommitNewFiles();
-            Store.BeforeStep = null;
+            store.BeforeStep = FaultAtStep(int.MaxValue, false, steps);
+            store.SaveRaw("Inventory.qsv", "old wallet", Aes);
+            store.Save("firemage", 1, "Character.qsv");
+            store.SaveRaw("GameData.qsv", "old legacy");
+            int before = steps.Count;
+            store.BeforeStep = FaultAtStep(before + k, dies, steps);
+            bool held;
+            using (var commit = store.BeginCommit())
+            {
+                store.SaveRaw("Inventory.qsv", "new wallet", Aes);
+                store.SaveRaw("Ability.qsv", "new abilities", Aes);
+                store.Save("archer", 2, "Character.qsv");
+                store.DeleteFile("GameData.qsv");
+                held = commit.Complete();
+            }
+            store.BeforeStep = null;
+            string at = $"stopped at \"{steps[before + k - 1]}\" (step {k})";
 
-            var next = new SaveStore(Folder); // the next start
-            var state = State(next);
-            Assert.True(state == (held ? New : Old), $"killed at \"{steps[k - 1]}\" (step {k}): {state}");
+            // a live process that was told the result finds just that; a killed one finds either whole
+            if (!dies) Assert.True(State(store) == (held ? New : Old), $"{at}, same process: {State(store)}");
+            var state = State(new SaveStore(Folder)); // the next start
+            Assert.True(dies ? state is Old or New : state == (held ? New : Old), $"{at}: {state}");
             Assert.DoesNotContain(FilesInFolder(), f => f.Contains(".tmp-") || f == SaveJournal.FileName);
         }
     }
 
     [Fact]
-    public void AFileThatCantBeReplacedYetStaysInTheJournalUntilItCan()
+    public void AFileThatCantBeReplacedTakesTheWholeCommitBack()
     {
         WriteOldFiles();
         Directory.CreateDirectory(PathOf("Ability.qsv")); // something stands in its place
-        Assert.True(CommitNewFiles());
-        Assert.Equal(New, State(Store));
-        Assert.Contains(SaveJournal.FileName, FilesInFolder());
-
-        // a later single save goes through the journal too, so the start can't put older text back
-        Assert.True(Store.SaveRaw("Inventory.qsv", "newer wallet", Aes));
-        Assert.Equal("newer wallet | new abilities | archer | -", State(new SaveStore(Folder)));
-
-        Directory.Delete(PathOf("Ability.qsv"));
-        var next = new SaveStore(Folder);
-        Assert.Equal("newer wallet | new abilities | archer | -", State(next));
+        Assert.False(CommitNewFiles());
+        Assert.Equal(Old, State(Store));
         Assert.DoesNotContain(SaveJournal.FileName, FilesInFolder());
+        Assert.True(Log.Contains(LogLevel.Error, "nothing of it is kept"));
     }
 
     [Fact]
@@ -142,8 +150,9 @@ public class SaveCommitTests : SaveFolder
     public void AJournalThatCantBeTrustedIsKeptAsideAndChangesNothing(string damage)
     {
         WriteOldFiles();
-        Store.BeforeStep = (_, path) => { if (!path.EndsWith(SaveJournal.FileName)) throw new IOException("killed"); };
-        Assert.True(CommitNewFiles()); // the journal is written, no file after it
+        // killed right after the journal is written
+        Store.BeforeStep = (step, path) => { if (step is not ("write" or "replace") || !path.EndsWith(SaveJournal.FileName)) throw new IOException("killed"); };
+        CommitNewFiles();
         Store.BeforeStep = null;
         var journal = PathOf(SaveJournal.FileName);
         var text = File.ReadAllText(journal);

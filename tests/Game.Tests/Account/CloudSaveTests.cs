@@ -140,7 +140,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void AWriteThatFailsPartWayPutsEveryLocalFileBack()
+    public void ADownloadThatCantBeSavedLeavesEveryLocalFileAsItWas()
     {
         using var game = new AccountGame();
         game.SignInNamed();
@@ -149,18 +149,11 @@ public class CloudSaveTests
         User.Instance.AddJewel(77);
         ApplicationManager.Instance!.SaveAll();
         var before = CloudSaveFiles.All.Where(e => game.Menu.Saves.Exists(e.FileName)).ToDictionary(e => e.FileName, e => game.Menu.Saves.Read(e.FileName));
-        // The last file can't be replaced: something else stands in its place.
-        var blocked = CloudSaveFiles.All[^1].FileName;
-        File.Delete(game.Menu.Saves.PathOf(blocked));
-        Directory.CreateDirectory(game.Menu.Saves.PathOf(blocked));
-        before.Remove(blocked);
+        // The commit's journal can't be written: something else stands in its place.
+        Directory.CreateDirectory(game.Menu.Saves.PathOf(SaveJournal.FileName));
 
         Download(game, window);
         Assert.DoesNotContain(AccountGame.Dialogs(), d => d.descriptionText!.text == T("LOADSUCCESS"));
-        foreach (var (file, text) in before)
-        {
-            Assert.Equal(text, game.Menu.Saves.Read(file));
-            Assert.True(game.Menu.Saves.Exists(file + CloudSaveFiles.BackupSuffix));
-        }
+        foreach (var (file, text) in before) Assert.Equal(text, game.Menu.Saves.Read(file));
     }
 }

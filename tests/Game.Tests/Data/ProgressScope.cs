@@ -8,13 +8,13 @@ sealed class ProgressScope : IDisposable
 {
     public readonly SaveFixture Saves = new();
     public readonly List<string> Written = new();
-    readonly Action saveAbilities = ProgressHooks.SaveAbilities, saveChapters = ProgressHooks.SaveChapters;
+    readonly Func<bool> saveAbilities = ProgressHooks.SaveAbilities, saveChapters = ProgressHooks.SaveChapters;
 
     public ProgressScope(int jewels = 0, StoneType stone = StoneType.NORMAL, int stones = 0)
     {
         ProgressWiring.Connect();
-        ProgressHooks.SaveAbilities = () => Written.Add("abilities");
-        ProgressHooks.SaveChapters = () => Written.Add("chapters");
+        ProgressHooks.SaveAbilities = () => { Written.Add("abilities"); return true; };
+        ProgressHooks.SaveChapters = () => { Written.Add("chapters"); return true; };
         User.Instance.AddJewel(jewels);
         User.Instance.AddStone((int)stone, stones);
     }

@@ -48,16 +48,78 @@ public class LegacyConversionTests
     }
 
     [Fact]
-    public void WithTheWalletFileAlreadyThereTheOlderSaveIsDeletedUnread()
+    public void WithEveryConvertedFileThereTheOlderSaveIsDeletedUnread()
     {
         using var f = new SaveFixture();
-        SaveStorage.SaveRaw("Inventory.qsv", """{"Jewel":9,"Feather":1}""", true);
-        f.Write("GameData.qsv", """{"User":{"value":"not a wallet"},"1-1":{"value":{"isCleared":true}}}""");
         var app = Start(f);
+        User.Instance.AddJewel(-91);
+        Assert.True(app.SaveAll());
+        f.Write("GameData.qsv", """{"User":{"value":"not a wallet"},"1-1":{"value":{"isCleared":true}}}""");
+        Log.Clear();
+
+        app = Restart(f, app);
         Assert.False(f.Exists("GameData.qsv"));
         Assert.Equal(9, User.Instance.GetJewel());
         Assert.False(app.Stage(0, 0).isCleared);
         Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void AConversionThatFailedPartWayIsDoneAgainWholeAndLosesNothing()
+    {
+        using var f = new SaveFixture();
+        // What an earlier build left when it died after the wallet: the new wallet, the rest still old.
+        SaveStorage.SaveRaw("Inventory.qsv", """{"Jewel":555,"Feather":3,"FireEnchantStone":4}""", true);
+        f.Write("GameData.qsv", Legacy);
+        f.Write("Ability.qsv", LegacyAbilities);
+
+        var app = Restart(f, Start(f)); // the next start, and the one after it
+        Assert.False(f.Exists("GameData.qsv"));
+        Assert.Equal((555, 3, 4), (User.Instance.GetJewel(), User.Instance.GetFeather(), User.Instance.FireEnchantStone));
+        Assert.True(app.Stage(0, 1).isCleared);
+        Assert.Equal(2, app.ArtifactDB!.Artifacts[1].Level);
+        Assert.Equal(2, app.Ability("meteor").abilityPreference.Level);
+        Assert.Empty(f.KeptAside("Ability.qsv"));
+        Assert.True(Log.Contains(LogLevel.Warning, "did not finish"));
+    }
+
+    [Fact]
+    public void ABrokenOlderAbilityFileIsKeptAsideAndTheWalletIsWhollyTheOlderOne()
+    {
+        using var f = new SaveFixture();
+        f.Write("GameData.qsv", Legacy);
+        f.Write("Ability.qsv", "{ broken");
+        var app = Restart(f, Start(f));
+        Assert.Equal((555, 3, 4), (User.Instance.GetJewel(), User.Instance.GetFeather(), User.Instance.FireEnchantStone));
+        Assert.True(app.Stage(0, 1).isCleared);
+        Assert.Equal(4, app.AbilityDB!.abilities.Count(a => a.abilityPreference.isOpened)); // fresh abilities
+        Assert.Equal("{ broken", f.Read(Assert.Single(f.KeptAside("Ability.qsv"))));
+        Assert.False(f.Exists("GameData.qsv"));
+    }
+
+    [Fact]
+    public void AChapterStartedDirectlyConvertsTheOlderSaveBeforeReadingAnyFile()
+    {
+        var abilities = GameContent.Current!.Abilities.abilities;
+        var kept = abilities.Select(a => a.abilityPreference).ToArray();
+        try
+        {
+            using var run = new Run.RunGame(beforeStart: g =>
+            {
+                GameManager.LoadSavesWhenAlone = true;
+                g.Saves.Write("GameData.qsv", Legacy);
+                g.Saves.Write("Ability.qsv", """{"firebolt":{"value":{"isOpened":true,"abilityTraining":[2,1,0],"level":2}}}""");
+            });
+            run.Step(2);
+            Assert.Empty(run.Saves.KeptAside("Ability.qsv"));
+            Assert.False(run.Saves.Exists("GameData.qsv"));
+            Assert.Contains("\"firebolt\":{\"isOpened\":true,\"abilityTraining\":[2,1,0],\"level\":2}", SaveStorage.LoadRaw("Ability.qsv", true));
+            Assert.Equal(555, User.Instance.GetJewel());
+        }
+        finally
+        {
+            for (int i = 0; i < abilities.Length; i++) abilities[i].abilityPreference = kept[i];
+        }
     }
 
     [Fact]

@@ -57,8 +57,9 @@ public sealed class AchievmentManager : Behaviour
         a.AddProgress(progress);
     }
 
-    /// <summary>Claims one step of the achievement with that key (permanent list first). False when
-    /// nothing was claimed or a save failed, so the screen can tell the player.</summary>
+    /// <summary>Claims one step of the achievement with that key (permanent list first); the reward
+    /// and the claim are saved as one commit. False when nothing was claimed or the save failed:
+    /// then the step, the progress and the wallet are as they were, and the screen tells the player.</summary>
     public bool OnClearButtonClicked(string key)
     {
         var a = Find(achievments, key) ?? Find(dailyAchievments, key);
@@ -67,10 +68,13 @@ public sealed class AchievmentManager : Behaviour
             Log.Error($"err no such achievment: {key}");
             return false;
         }
-        a.ClaimStep();
-        bool saved = GetReward(a.reward, false);
-        if (IsDaily(key)) AddDailyAchievmentProgress(DailyMission, 1);
-        return saved;
+        return ProgressCommit.Run(() =>
+        {
+            a.ClaimStep();
+            bool saved = GetReward(a.reward, false);
+            if (IsDaily(key)) AddDailyAchievmentProgress(DailyMission, 1);
+            return saved;
+        }, KeepProgress());
     }
 
     /// <summary>
@@ -87,13 +91,23 @@ public sealed class AchievmentManager : Behaviour
     }
 
     /// <summary>Claims every claimable step, permanent list first; returns the jewels and feathers received.</summary>
-    public (int jewels, int feathers) ReceiveAll()
+    public (int jewels, int feathers) ReceiveAll() => ReceiveAll(out _);
+
+    /// <summary>
+    /// As <see cref="ReceiveAll()"/>; the rewards and the claims are saved as one commit. When that
+    /// fails (<paramref name="saved"/> false) nothing is claimed or paid and the result is (0, 0).
+    /// </summary>
+    public (int jewels, int feathers) ReceiveAll(out bool saved)
     {
         var paid = new List<Reward>();
-        foreach (var a in achievments) ClaimAll(a, paid, countsMission: false);
-        foreach (var a in dailyAchievments) ClaimAll(a, paid, countsMission: IsDaily(a.Key));
-        if (paid.Exists(r => Reward.StoneNumber(r.type) >= 0)) User.Instance.Save();
-        Save();
+        saved = ProgressCommit.Run(() =>
+        {
+            foreach (var a in achievments) ClaimAll(a, paid, countsMission: false);
+            foreach (var a in dailyAchievments) ClaimAll(a, paid, countsMission: IsDaily(a.Key));
+            bool ok = !paid.Exists(r => Reward.StoneNumber(r.type) >= 0) || User.Instance.Save();
+            return Save() && ok;
+        }, KeepProgress());
+        if (!saved) return (0, 0);
 
         long jewels = 0, feathers = 0;
         foreach (var r in paid)
@@ -115,12 +129,20 @@ public sealed class AchievmentManager : Behaviour
         }
     }
 
-    /// <summary>Stores both lists and the day the daily progress belongs to. False (and an error line) on failure.</summary>
-    public bool Save()
+    /// <summary>Stores both lists and the day the daily progress belongs to, in one write of the file.
+    /// False (and an error line) on failure.</summary>
+    public bool Save() =>
+        SaveStorage.SaveEntries(FILENAME, (PermanentKey, achievments), (DailyKey, dailyAchievments), (DateKey, loadDate));
+
+    /// <summary>The progress of both lists as it is now; the returned action puts it back (in memory).</summary>
+    Action KeepProgress()
     {
-        return SaveStorage.Save(PermanentKey, achievments, FILENAME)
-            && SaveStorage.Save(DailyKey, dailyAchievments, FILENAME)
-            && SaveStorage.Save(DateKey, loadDate, FILENAME);
+        var kept = achievments.Concat(dailyAchievments).Select(a => (a, a.AchieveCount, a.Goal, a.CurrentAchievment)).ToList();
+        return () =>
+        {
+            foreach (var (a, count, goal, progress) in kept)
+                (a.AchieveCount, a.Goal, a.CurrentAchievment) = (count, goal, progress);
+        };
     }
 
     /// <summary>

@@ -16,8 +16,10 @@ internal static class ProgressWiring
         ProgressHooks.GetJewel = () => User.Instance.GetJewel();
         ProgressHooks.AddJewel = amount => User.Instance.AddJewel(amount);
         ProgressHooks.AppendToMageDeck = AppendStartingAbility;
-        ProgressHooks.SaveAbilities = () => ApplicationManager.Instance?.SaveAbility();
-        ProgressHooks.SaveChapters = () => ApplicationManager.Instance?.SaveChapter();
+        // Without a manager (a screen opened alone) the game's own databases are the ones shown.
+        ProgressHooks.SaveAbilities = () => ApplicationManager.Instance?.SaveAbility() ?? GameContent.Current?.Abilities?.Save() ?? NoDatabase("abilities");
+        ProgressHooks.SaveChapters = () => ApplicationManager.Instance?.SaveChapter() ?? GameContent.Current?.Chapters?.Save() ?? NoDatabase("chapters");
+        ProgressHooks.Commit = ProgressCommit.Run;
         ProgressHooks.AddAchievmentProgress = (key, n) =>
         {
             if (AchievmentManager.instance != null) AchievmentManager.instance.AddAchievmentProgress(key, n);
@@ -54,8 +56,11 @@ internal static class ProgressWiring
     internal static CharacterPreference? ReadCharacterRecord(JsonMap entries, string url)
         => entries.TryGet(url, out var entry) ? Json.FromItem<CharacterPreference>(entry) : null;
 
-    static void SaveCharacterRecord(CharacterPreference record)
+    static bool SaveCharacterRecord(CharacterPreference record) => SaveStorage.Save(record.LocalURL, record, CharacterFile);
+
+    static bool NoDatabase(string what)
     {
-        SaveStorage.Save(record.LocalURL, record, CharacterFile);
+        Log.Error($"no database to save the {what} from");
+        return false;
     }
 }

@@ -47,6 +47,9 @@ public static class SaveStorage
 
     public static bool Save<T>(string key, T value, string file = DefaultFile) => Store.Save(key, value, file);
 
+    /// <summary>Several typed entries in one write of <paramref name="file"/>.</summary>
+    public static bool SaveEntries(string file, params (string key, object? value)[] entries) => Store.SaveEntries(file, null, entries);
+
     public static T Load<T>(string key, string file = DefaultFile) => Store.Load<T>(key, file);
 
     public static void LoadInto<T>(string key, T target, string file = DefaultFile) where T : class => Store.LoadInto(key, target, file);

@@ -108,8 +108,7 @@ public sealed class AbilityEnchantPopup : Behaviour
     public void SelectTraining(int i)
     {
         if (abilitySO is null || i < 0 || i > 5) return;
-        abilitySO.abilityPreference.abilityTrainings[i / 2] = i % 2 + 1;
-        DeckPurchase.SaveAbilities(GameContent.Current?.Abilities);
+        if (!abilitySO.Train(i / 2, i % 2 + 1)) SaveFailureNotice.Show(SaveFailureNotice.Change);
         UpdateUI();
     }
 
@@ -134,9 +133,9 @@ public sealed class AbilityEnchantPopup : Behaviour
         if (abilitySO is not { } a) return;
         if (a.isUpgradable())
         {
-            a.LevelUp();
-            EventManager.Emit(GameEvent.UI_ABILITY_UPGRADE);
             popup.Dismiss();
+            if (a.LevelUp()) EventManager.Emit(GameEvent.UI_ABILITY_UPGRADE);
+            else SaveFailureNotice.Show(SaveFailureNotice.Purchase);
             UpdateUI();
             return;
         }
@@ -149,7 +148,7 @@ public sealed class AbilityEnchantPopup : Behaviour
     /// <summary>Upgrades at once, without asking and without telling the deck.</summary>
     public void Upgrade()
     {
-        abilitySO?.LevelUp();
+        if (abilitySO is { } a && a.isUpgradable() && !a.LevelUp()) SaveFailureNotice.Show(SaveFailureNotice.Purchase);
         UpdateUI();
     }
 

@@ -51,7 +51,7 @@ public sealed class AchievmentItemUI : Behaviour
             Log.Error("achievement claim: there is no achievement manager");
             return;
         }
-        manager.OnClearButtonClicked(a.Key);
+        if (!manager.OnClearButtonClicked(a.Key)) SaveFailureNotice.Show(SaveFailureNotice.Claim);
     }
 
     void Refresh(Achievment a)

@@ -17,7 +17,12 @@ public sealed class QuestRecieveAllButton : Behaviour
             Log.Error("receive all: there is no achievement manager");
             return;
         }
-        var (jewels, feathers) = manager.ReceiveAll();
+        var (jewels, feathers) = manager.ReceiveAll(out bool saved);
+        if (!saved)
+        {
+            SaveFailureNotice.Show(SaveFailureNotice.Claim);
+            return;
+        }
         if (jewels <= 0 && feathers <= 0) return;
         if (recieveAllResultPanel != null) recieveAllResultPanel.SetActive(true);
         Show(recieveAllJewelGO, recieveAllJewelText, jewels);

@@ -6,8 +6,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// The detail window of one artifact: the effect now and at the next level, and the jewel price
-/// of that level. A purchase whose save fails is undone, so the files never hold jewels spent on
-/// a level they don't have.
+/// of that level. The jewels and the level are saved as one purchase; one whose save fails is
+/// undone and the player told.
 /// </summary>
 public sealed class ArtifactDetailPanel : Behaviour
 {
@@ -53,15 +53,12 @@ public sealed class ArtifactDetailPanel : Behaviour
     void Purchase()
     {
         if (artifactSO is not { } so || !so.Upgradable()) return;
-        int price = so.GetPrice();
-        string what = $"artifact '{so.ArtifactName}'";
-        if (!DeckPurchase.Pay(price, what)) { UpdateUI(); return; }
-        so.Upgrade();
-        if (!SaveArtifacts())
+        int level = so.Level;
+        DeckPurchase.Buy(so.GetPrice(), $"artifact '{so.ArtifactName}'", () =>
         {
-            so.artifactPreference.Level -= 1;
-            DeckPurchase.Refund(price, what);
-        }
+            so.Upgrade();
+            return SaveArtifacts();
+        }, () => so.artifactPreference.Level = level);
         UpdateUI();
     }
 

@@ -98,15 +98,7 @@ public sealed class AbilityInventoryItem : Behaviour
         return n;
     }
 
-    void Learn(AbilitySO a)
-    {
-        if (!DeckPurchase.Pay(a.Price, $"learning '{a.localURL}'")) return;
-        a.abilityPreference.AbilityOpen();
-        if (DeckPurchase.SaveAbilities(GameContent.Current?.Abilities)) return;
-        // Unsaved, the ability would be gone on the next start while the jewels stay spent.
-        a.abilityPreference.isOpened = false;
-        DeckPurchase.Refund(a.Price, $"learning '{a.localURL}'");
-    }
+    void Learn(AbilitySO a) => DeckPurchase.Learn(a, GameContent.Current?.Abilities);
 
     public void OpenTraining()
     {

@@ -3,15 +3,18 @@ using Vorkanth.Engine;
 namespace Vorkanth.Game;
 
 /// <summary>
-/// Jewel payments of the deck scene (learning an ability, buying a hero). A payment whose wallet
-/// save fails is given back, so a purchase is never reported done while the file still holds the
-/// old count.
+/// Jewel purchases between runs (learning an ability, buying a hero, an artifact level): the
+/// payment and what it buys are saved as one commit, so a purchase is either wholly in the files
+/// or not at all; when the save fails nothing is paid, nothing changes and the player is told.
 /// </summary>
 public static class DeckPurchase
 {
-    /// <summary>Pays <paramref name="price"/> jewels and saves the wallet; false (nothing paid) when
-    /// the jewels don't cover it or the save failed.</summary>
-    public static bool Pay(int price, string what)
+    /// <summary>
+    /// Pays <paramref name="price"/> jewels and runs <paramref name="apply"/> (which changes the
+    /// bought record and saves it) in one commit. False when the jewels don't cover the price or a
+    /// save failed; then the wallet is as it was and <paramref name="undo"/> has put the record back.
+    /// </summary>
+    public static bool Buy(int price, string what, Func<bool> apply, Action undo)
     {
         var wallet = User.Instance;
         if (price < 0 || wallet.GetJewel() < price)
@@ -19,23 +22,29 @@ public static class DeckPurchase
             Log.Warning($"{what}: {price} jewels asked, {wallet.GetJewel()} held");
             return false;
         }
-        if (wallet.AddJewel(-price)) return true;
-        Refund(price, what);
+        if (ProgressCommit.Run(() => wallet.AddJewel(-price) && apply(), undo)) return true;
+        Log.Error($"{what}: saving failed, nothing was bought");
+        SaveFailureNotice.Show(SaveFailureNotice.Purchase);
         return false;
     }
 
-    /// <summary>Gives a payment back after a later step of the purchase failed to save.</summary>
-    public static void Refund(int price, string what)
+    /// <summary>Learns <paramref name="a"/> for its price (see <see cref="Buy"/>).</summary>
+    public static bool Learn(AbilitySO a, AbilityDatabase? db)
     {
-        User.Instance.AddJewel(price);
-        Log.Error($"{what}: saving failed, the {price} jewels are given back");
-        ShowFailure();
+        if (a.abilityPreference.isOpened) return false;
+        return Buy(a.Price, $"learning '{a.localURL}'", () =>
+        {
+            a.abilityPreference.AbilityOpen();
+            return SaveAbilities(db);
+        }, () => a.abilityPreference.isOpened = false);
     }
 
-    static void ShowFailure()
+    /// <summary>Buys <paramref name="hero"/> for its price (see <see cref="Buy"/>).</summary>
+    public static bool BuyHero(Character hero)
     {
-        var ok = Localization.Get("Deck", "OK");
-        new PopupBuilder().SetDescription(Localization.Get("Deck", "SAVE_FAILED")).SetButton(ok).Build();
+        if (hero.preference.isOpened) return false;
+        // The hero's own save undoes its record when it fails.
+        return Buy(hero.Price, $"buying hero '{hero.localURL}'", hero.preference.CharacterOpen, () => { });
     }
 
     /// <summary>Writes the ability file through the application manager, or the given database when there is none.</summary>

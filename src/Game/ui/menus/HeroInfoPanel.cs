@@ -92,8 +92,7 @@ public sealed class CharacterInfoPanel : Behaviour
     void Purchase(Character hero, Action? callback)
     {
         if (hero.preference.isOpened) return;
-        if (!DeckPurchase.Pay(hero.Price, $"buying hero '{hero.localURL}'")) return;
-        hero.preference.CharacterOpen();
+        if (!DeckPurchase.BuyHero(hero)) return;
         gameObject.SetActive(false);
         callback?.Invoke();
     }

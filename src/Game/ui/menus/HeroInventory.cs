@@ -130,8 +130,7 @@ public sealed class CharacterInventory : Behaviour
         window.SetResultHandler(result =>
         {
             if (result != DialogueWindow.Confirmed || character.preference.isOpened) return;
-            if (!DeckPurchase.Pay(character.Price, $"buying hero '{character.localURL}'")) return;
-            character.preference.CharacterOpen();
+            if (!DeckPurchase.BuyHero(character)) return;
             onPurchased?.Invoke(character);
         });
         window.Show();
