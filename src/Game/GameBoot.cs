@@ -31,6 +31,7 @@ public static class GameBoot
         SkillBookScene.Register(runtime);
         ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);
+        ScreenCheckScenes.Register(runtime);
     }
 
     /// <summary>The text tables, in the player's language when we can tell it (Korean, Japanese, else English).</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorkanth.Engine;
 
@@ -14,6 +13,7 @@ public sealed class DamageTextPool : Behaviour
 
     public Prefab? DamageTextPrefab;
     internal readonly Queue<GameObject> pool = new();
+    readonly NumberStagger stagger = new();
 
     protected override void Awake()
     {
@@ -37,7 +37,9 @@ public sealed class DamageTextPool : Behaviour
         if (!(Preference.Instance?.isDamageTextOn ?? true) || obj == null) return;
         var go = GetFromPool();
         go.SetActive(true);
-        go.GetComponent<DamageText>()!.ShowDamage(obj, damage, critical, elementalScale);
+        var number = go.GetComponent<DamageText>()!;
+        number.offset = stagger.Next(obj, Time.time, number.fontSize);
+        number.ShowDamage(obj, damage, critical, elementalScale);
     }
 
     public void ShowHeal(GameObject obj, float amount)
@@ -45,7 +47,9 @@ public sealed class DamageTextPool : Behaviour
         if (amount < 1 || obj == null) return;
         var go = GetFromPool();
         go.SetActive(true);
-        go.GetComponent<DamageText>()!.ShowHeal(obj, amount);
+        var number = go.GetComponent<DamageText>()!;
+        number.offset = stagger.Next(obj, Time.time, number.fontSize);
+        number.ShowHeal(obj, amount);
     }
 
     public GameObject GetFromPool()
@@ -65,6 +69,36 @@ public sealed class DamageTextPool : Behaviour
     }
 }
 
+/// <summary>
+/// Spreads numbers that start at the same object within a moment of each other, so a burst of hits
+/// reads as several numbers instead of one smudge. Remembers only the last few shows: no allocation.
+/// </summary>
+sealed class NumberStagger
+{
+    const int Remembered = 16;
+    const float Window = 0.35f;
+    // in font sizes: right, left, then a row higher, and so on
+    static readonly Vector2[] Steps = { new(0, 0), new(0.9f, 0.55f), new(-0.9f, 0.55f), new(0, 1.1f), new(0.9f, 1.65f), new(-0.9f, 1.65f) };
+    readonly GameObject?[] targets = new GameObject?[Remembered];
+    readonly float[] times = new float[Remembered];
+    readonly int[] slots = new int[Remembered];
+    int next;
+
+    /// <summary>Where a number shown now at <paramref name="target"/> starts, relative to it.</summary>
+    public Vector3 Next(GameObject target, float now, float fontSize)
+    {
+        int slot = 0;
+        for (int i = 0; i < Remembered; i++)
+            if (ReferenceEquals(targets[i], target) && now - times[i] < Window && now >= times[i]) slot = Math.Max(slot, slots[i] + 1);
+        targets[next] = target;
+        times[next] = now;
+        slots[next] = slot;
+        next = (next + 1) % Remembered;
+        var step = Steps[slot % Steps.Length];
+        return new Vector3(step.X * fontSize, step.Y * fontSize, 0);
+    }
+}
+
 /// <summary>One number: rises from what was hit and fades, then goes back to the pool.</summary>
 public sealed class DamageText : Behaviour
 {
@@ -79,12 +113,14 @@ public sealed class DamageText : Behaviour
     public float criticalFontSize = 6.3f;
     public WorldText? text;
     public GameObject? target;
+    /// <summary>Where this number starts relative to what was hit (set by the pool, so a burst spreads out).</summary>
+    public Vector3 offset;
 
     /// <summary>Dark copies drawn just under the number, offset all round, so it reads on ice, stone or a green slime alike.</summary>
     internal WorldText[] rim = Array.Empty<WorldText>();
     static readonly Color RimColor = new(0.06f, 0.04f, 0.08f, 0.9f);
     static readonly Vector2[] RimDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
-    const float RimWidth = 0.05f; // of the font size: wider and the copies part instead of joining
+    const float RimWidth = 0.07f; // of the font size: wider and the copies part instead of joining
 
     Vector3 from, to;
     float started = -1;
@@ -121,14 +157,14 @@ public sealed class DamageText : Behaviour
         if (elementalScale == 0.5f) text.color = Grey;
         else if (elementalScale == 1f) text.color = Color.white;
         else if (elementalScale == 2f) text.color = Yellow;
-        text.text = damage.ToString(CultureInfo.InvariantCulture);
+        text.text = Num.G7(damage);
         Begin(obj);
     }
 
     public void ShowHeal(GameObject obj, float amount)
     {
         if (text == null) return;
-        text.text = amount.ToString(CultureInfo.InvariantCulture);
+        text.text = Num.G7(amount);
         text.color = Green;
         text.fontSize = fontSize;
         Begin(obj);
@@ -138,7 +174,7 @@ public sealed class DamageText : Behaviour
     {
         MatchRim(1);
         target = obj;
-        from = obj.transform.position;
+        from = obj.transform.position + offset;
         to = from + new Vector3(0, MoveSpeed * DestroyTime, 0);
         transform.position = from;
         started = Time.time;

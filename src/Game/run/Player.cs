@@ -226,6 +226,8 @@ public class Player : Behaviour
         if (preventOtherDamage) InvincibleTime = MathF.Max(InvincibleTime, DamagedTime.Value);
     }
 
+    Tween? cameraShake;
+
     void HitFeedback()
     {
         if (BloodScreen != null)
@@ -237,7 +239,11 @@ public class Player : Behaviour
         if (Camera.main is { } cam && cam != null)
         {
             var t = cam.transform;
-            t.ShakeRotation(0.3f, 10f, 10, 30f, true).SetUpdate(true).SetLink(cam).OnComplete(() => t.rotationZ = 0);
+            // A new hit restarts the shake from level: shakes laid over each other would add up
+            // their swings, and the first to finish would leave the field tilted under the others.
+            if (cameraShake is { IsActive: true } running) running.Kill();
+            t.rotationZ = 0;
+            cameraShake = t.ShakeRotation(0.3f, 10f, 10, 30f, true).SetUpdate(true).SetLink(cam).OnComplete(() => t.rotationZ = 0);
         }
     }
 

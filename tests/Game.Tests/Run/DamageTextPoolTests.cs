@@ -92,4 +92,37 @@ public class DamageTextPoolTests : IDisposable
         Assert.InRange(text.color.a, 0.01f, 0.99f);
         Assert.All(n.rim, r => Assert.InRange(r.color.a, 0.01f, 0.99f));
     }
+
+    [Theory]
+    [InlineData(5.3999996f, "5.4")]
+    [InlineData(12f, "12")]
+    [InlineData(0.1f + 0.2f, "0.3")]
+    [InlineData(1234567.9f, "1234568")]
+    public void NumbersReadAsThePlayerExpectsNotAsRoundTripDigits(float value, string shown)
+    {
+        pool.ShowDamage(target, value, false, 1);
+        pool.ShowHeal(target, value + 1 > 1 ? value : 1);
+        Assert.Equal(shown, Shown()[0].text!.text);
+        Assert.DoesNotContain(Shown(), n => n.text!.text!.Length > 8);
+    }
+
+    [Fact]
+    public void NumbersShownTogetherAtOneTargetStartApartButALaterOneStartsAtTheTarget()
+    {
+        var other = new GameObject("other");
+        other.transform.position = new System.Numerics.Vector3(50, 0, 0);
+        for (int i = 0; i < 4; i++) pool.ShowDamage(target, 10 + i, false, 1);
+        pool.ShowDamage(other, 99, false, 1);
+        var starts = Shown().Where(n => n.target == target).Select(n => n.transform.position).ToList();
+        Assert.Equal(4, starts.Distinct().Count());
+        var size = Shown()[0].fontSize;
+        for (int i = 0; i < starts.Count; i++)
+            for (int j = i + 1; j < starts.Count; j++)
+                Assert.True(System.Numerics.Vector3.Distance(starts[i], starts[j]) >= size * 0.5f, "two numbers of one burst overprint");
+        Assert.Equal(other.transform.position, Shown().Single(n => n.target == other).transform.position);
+
+        for (int i = 0; i < 60; i++) rt.Tick(1f / 60);
+        pool.ShowDamage(target, 7, false, 1);
+        Assert.Equal(target.transform.position, Shown().Single().transform.position);
+    }
 }

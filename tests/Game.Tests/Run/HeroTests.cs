@@ -19,6 +19,24 @@ public class HeroTests
     }
 
     [Fact]
+    public void TheHitShakeSwingsBothWaysWithinItsSizeAndLeavesTheFieldLevel()
+    {
+        using var game = new RunGame().Started();
+        var cam = Camera.main!.transform;
+        var seen = new List<float>();
+        // hits closer together than a shake lasts, as a magma field deals them
+        for (int hit = 0; hit < 6; hit++)
+        {
+            game.Hero0.TakeDamage(1, true, false);
+            for (int f = 0; f < 7; f++) { game.Step(); seen.Add(Mathx.DeltaAngle(0, cam.rotationZ)); }
+        }
+        game.RunSeconds(0.5f);
+        Assert.True(seen.Max() > 3 && seen.Min() < -3, "a shake swings to both sides");
+        Assert.All(seen, a => Assert.InRange(a, -10.01f, 10.01f));
+        Assert.Equal(0f, cam.rotationZ);
+    }
+
+    [Fact]
     public void ShieldChargesAbsorbHitsButStillStartTheWindow()
     {
         using var game = new RunGame().Started();
