@@ -56,7 +56,9 @@ public sealed class ScreenCheck : Behaviour
         var gm = GameManager.Instance;
         if (gm == null) return;
         // the hazard's meter is wanted whatever the saved rules say
-        if (!gm.IsRunStarted && GameObject.Find(RuleEnvironmentalSurvey.GimmickObject) is { } gimmick) gimmick.SetActive(true);
+        if (!gm.IsRunStarted)
+            foreach (var go in Runtime.Current.AllObjects(includeInactive: true))
+                if (go.name == RuleEnvironmentalSurvey.GimmickObject) { go.SetActive(true); break; }
         if (!gm.IsRunStarted || gm.player == null) return;
         if (step != Step.Hits) gm.player.InvincibleTime = 1000f;
         played += Time.unscaledDeltaTime;

@@ -15,8 +15,8 @@ public class BossHealthBar : Behaviour
     internal static readonly Color FillColor = new(0.58f, 0.2f, 0.86f, 1f);
     internal static readonly Color RimColor = new(0.95f, 0.74f, 0.24f, 1f);
 
-    /// <summary>The row it shares with the bag and pause buttons, left of them (they take the right 260 units).</summary>
-    internal const float Left = 20, Top = 235, Width = 770, Height = 60;
+    /// <summary>Left of the bag and pause buttons (they take the right 260 units); its row depends on the hazard meter.</summary>
+    internal const float Left = HudLayout.Margin, Width = 770, Height = 60;
 
     protected override void Start()
     {
@@ -28,9 +28,14 @@ public class BossHealthBar : Behaviour
 
     void Show(bool on)
     {
+        if (on) gameObject.Rect().anchoredPosition = new Vector2(Left, TopNow());
         if (hpimage != null) hpimage.gameObject.SetActive(on);
         if (backImage != null) backImage.gameObject.SetActive(on);
     }
+
+    /// <summary>Under the hazard meter while one is shown, else in the meter's row.</summary>
+    static float TopNow()
+        => GameObject.Find(GimmickScenePart.MeterName) is { activeInHierarchy: true } ? HudLayout.BossBarUnderMeterTop : HudLayout.BossBarTop;
 
     protected override void Update()
     {
@@ -48,7 +53,7 @@ public class BossHealthBar : Behaviour
     public static BossHealthBar Create(Transform parent)
     {
         var go = UiKit.Node("BossHealthBar", parent);
-        go.Rect().Place(Vector2.Zero, new Vector2(Width, Height), new Vector2(Left, Top));
+        go.Rect().Place(Vector2.Zero, new Vector2(Width, Height), new Vector2(Left, HudLayout.BossBarTop));
         var slider = go.AddComponent<Slider>();
         slider.interactable = false;
         slider.minValue = 0;

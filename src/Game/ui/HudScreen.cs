@@ -5,25 +5,30 @@ using Vorkanth.Engine.UI;
 
 namespace Vorkanth.Game;
 
-/// <summary>The heads-up display: health, level and experience, gold, wave and time, the pause button.</summary>
+/// <summary>
+/// The heads-up display: level and experience, gold, wave (or the endless score), time and the stage
+/// track in the top bar; the hero's own health bar, the boss's bar, the buttons and the message toast.
+/// </summary>
 public class HudScreen : Behaviour
 {
-    public Image? HealthFill;
     public Image? ExpFill;
     public Label? GoldText;
     public Label? WaveText;
     public Label? TimeText;
+    public StageIndicator? Indicator;
 
     protected override void Update()
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
-        var hero = gm.player;
-        if (HealthFill != null && hero != null && InGameStat.Instance is { } stats && stats.PlayerMaxHP.Value > 0)
-            HealthFill.fillAmount = gm.IsRunStarted ? hero.HP / stats.PlayerMaxHP.Value : 1f;
         if (ExpFill != null) ExpFill.fillAmount = gm.ExpFraction();
         if (GoldText != null) GoldText.text = gm.Gold.Value.ToString(CultureInfo.InvariantCulture);
-        if (WaveText != null) WaveText.text = WaveLabel(gm);
+        // the endless mode's wave number is on the track, its score in this place
+        if (WaveText != null)
+        {
+            WaveText.gameObject.SetActive(!gm.isInfinityMode);
+            WaveText.text = WaveLabel(gm);
+        }
         if (TimeText != null) TimeText.text = Clock(gm.GlobalTime);
     }
 
@@ -35,10 +40,11 @@ public class HudScreen : Behaviour
         return "WAVE " + (gm.CurrentInfiniteStage + 1).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Minutes and seconds of the run; whole hours are not shown (61 minutes read 01:00).</summary>
     public static string Clock(float seconds)
     {
-        int s = Math.Max(0, (int)seconds);
-        return (s / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return span.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The screen object for the run controller's state 0, with the labels it drives.</summary>
@@ -51,28 +57,33 @@ public class HudScreen : Behaviour
         Overlay(root, "Blood Screen", HitFlash);
         Overlay(root, "Blood Screen 2", LowHealth);
 
-        // Top bar: level, experience, gold, wave and time.
-        var bar = UiKit.Panel(root, "TopBar", new Vector2(1040, 170), new Vector2(0, 20), UiTheme.Panel with { a = 0.8f }, framed: false);
-        bar.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(1040, 170), new Vector2(0, 20));
+        // Top bar: level, gold, wave (the score in the endless mode) and time; experience; the stage track.
+        var bar = UiKit.Panel(root, "TopBar", new Vector2(1040, HudLayout.TopBarHeight), Vector2.Zero, UiTheme.Panel with { a = 0.8f }, framed: false);
+        bar.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(1040, HudLayout.TopBarHeight), new Vector2(0, HudLayout.TopBarTop));
         var level = UiKit.Text(bar.transform, "LevelText", "LV. 0", UiTheme.BodySize, TextAnchor.MiddleLeft);
-        level.rectTransform.Place(new Vector2(0, 0), new Vector2(240, 70), new Vector2(30, 14));
+        level.rectTransform.Place(new Vector2(0, 0), new Vector2(200, 70), new Vector2(30, 14));
         level.bold = true;
         gm.LevelText = level;
         hud.ExpFill = Bar(bar.transform, "ExpBar", new Vector2(980, 22), new Vector2(30, 94), UiTheme.Good);
-        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(250, 14), GameArt.ItemIcon("gold"));
+        hud.GoldText = Icon(bar.transform, "Gold", new Vector2(240, 14), GameArt.ItemIcon("gold"));
         hud.WaveText = UiKit.Text(bar.transform, "WaveText", "WAVE 1", UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Frame);
-        hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 70), new Vector2(60, 14));
+        hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 70), new Vector2(80, 14));
         hud.WaveText.bold = true;
+        var score = UiKit.Text(bar.transform, "Score", "SCORE\n0", 36, TextAnchor.MiddleCenter, UiTheme.Frame);
+        score.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 84), new Vector2(80, 8));
+        score.bold = true;
+        score.lineSpacing = 1f;
+        score.gameObject.AddComponent<ScoreUI>().text = score;
         hud.TimeText = UiKit.Text(bar.transform, "TimeText", "00:00", UiTheme.BodySize, TextAnchor.MiddleRight);
-        hud.TimeText.rectTransform.Place(new Vector2(1, 0), new Vector2(200, 70), new Vector2(-30, 14));
-        var health = Bar(bar.transform, "HealthBar", new Vector2(980, 26), new Vector2(30, 128), UiTheme.Danger);
-        hud.HealthFill = health;
+        hud.TimeText.rectTransform.Place(new Vector2(1, 0), new Vector2(180, 70), new Vector2(-30, 14));
+        hud.Indicator = StageIndicator.Create(bar.transform, new Vector2(30, 120), new Vector2(980, 42));
 
+        HPBar.Create(root);
         BossHealthBar.Create(root);
         AbilityCoolTimeUI.Create(root);
 
         var pause = UiKit.Button(root, "PauseButton", "II", new Vector2(110, 110), gm.GamePause, ButtonStyle.Secondary);
-        pause.rectTransform.Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-20, 210));
+        pause.rectTransform.Place(new Vector2(1, 0), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(-HudLayout.Margin, HudLayout.ButtonsTop));
         pause.gameObject.SetActive(false);
         gm.PauseButton = pause.gameObject;
 
@@ -88,6 +99,7 @@ public class HudScreen : Behaviour
         Readable(alert);
         alert.gameObject.SetActive(false);
         gm.alertText = alert;
+        Message.Create(root);
         return canvas;
     }
 

@@ -93,7 +93,7 @@ public static class GimmickTemplates
     public static GameObject Meter(Transform parent, string kind, Color fill, out Slider slider, out Outline outline)
     {
         var node = UiKit.Node(GimmickScenePart.MeterName, parent);
-        node.Rect().Place(Vector2.Zero, new Vector2(480, 100), new Vector2(20, 205));
+        node.Rect().Place(Vector2.Zero, new Vector2(HudLayout.MeterWidth, HudLayout.MeterHeight), new Vector2(HudLayout.Margin, HudLayout.SecondRowTop));
         // a backing like the top bar's, so the field never shows through the numbers
         var backing = node.AddComponent<Image>();
         backing.color = UiTheme.Panel with { a = 0.8f };

@@ -25,8 +25,10 @@ public static class ShopScreens
 
     static void AddInventoryButton(GameManager gm, Transform hud)
     {
-        var b = UiKit.Button(hud, "InventoryButton", "", new Vector2(110, 110), gm.OpenInventory, ButtonStyle.Secondary);
-        b.rectTransform.Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-150, 210));
+        var size = new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize);
+        var b = UiKit.Button(hud, "InventoryButton", "", size, gm.OpenInventory, ButtonStyle.Secondary);
+        // left of the pause button
+        b.rectTransform.Place(new Vector2(1, 0), size, new Vector2(-(HudLayout.Margin * 2 + HudLayout.ButtonSize), HudLayout.ButtonsTop));
         Picture(b.transform, "Bag", GameArt.Bag(), new Vector2(84, 84), Vector2.Zero, new Vector2(0.5f, 0.5f));
         b.gameObject.SetActive(false);
         gm.InventoryButton = b.gameObject;

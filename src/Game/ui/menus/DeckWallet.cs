@@ -15,7 +15,7 @@ public sealed class DeckWallet : Behaviour
         var w = User.Instance;
         if (jewelLabel != null) jewelLabel.text = DeckUi.Count(w.GetJewel());
         for (int i = 0; i < stoneLabels.Length; i++)
-            if (stoneLabels[i] != null) stoneLabels[i]!.text = DeckUi.Count(w.GetStone(i));
+            if (stoneLabels[i] != null) stoneLabels[i]!.text = EnchantStoneText.Count(w.GetStone(i));
     }
 
     public static DeckWallet Create(Transform parent, Vector2 position)
@@ -48,8 +48,12 @@ public sealed class DeckWallet : Behaviour
             cb.cornerRadius = 30;
             cb.raycastTarget = false;
             DeckUi.Picture(cell.transform, "Icon", GameArt.ItemIcon((StoneType)i), new Vector2(50, 50), new Vector2(6, 0), new Vector2(0, 0.5f)).gameObject.Rect().pivot = new Vector2(0, 0.5f);
-            var l = DeckUi.Caption(cell.transform, "Count", "0", 32, new Vector2(70, 56), new Vector2(-8, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight);
+            var l = DeckUi.Caption(cell.transform, "Count", "0", 32, new Vector2(72, 56), new Vector2(-6, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight);
             l.gameObject.Rect().pivot = new Vector2(1, 0.5f);
+            // "9999+" shrinks to fit beside the stone
+            l.bestFit = true;
+            l.minFontSize = 22;
+            l.wrap = false;
             wallet.stoneLabels[i] = l;
         }
         return wallet;
