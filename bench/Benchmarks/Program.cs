@@ -17,6 +17,24 @@ if (args.Length > 0 && args[0] == "--endless-soak")
     Vorkanth.Benchmarks.EndlessSoak.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 30);
     return;
 }
+if (args.Length > 0 && args[0] == "--first-chapter")
+{
+    // Chapter 1 for a new player: cleared out of N seeds fresh, and after three runs' upgrades.
+    int seeds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 10;
+    int parallel = args.Length > 2 && int.TryParse(args[2], out var p) ? p : 5;
+    Vorkanth.Benchmarks.FirstChapterBalance.Run(seeds, parallel);
+    return;
+}
+if (args.Length > 1 && args[0] == "--first-chapter-trace" && int.TryParse(args[1], out var traced))
+{
+    Vorkanth.Benchmarks.FirstChapterBalance.Trace(traced);
+    return;
+}
+if (args.Length > 1 && args[0] == "--first-chapter-seed" && int.TryParse(args[1], out var seed))
+{
+    Vorkanth.Benchmarks.FirstChapterBalance.RunSeed(seed);
+    return;
+}
 var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
 

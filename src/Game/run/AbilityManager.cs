@@ -83,6 +83,13 @@ public class AbilityManager : Behaviour
         foreach (var url in unknown) list.Remove(url);
     }
 
+    /// <summary>Reads the deck again even when the class hasn't changed (the saves were loaded after it was read).</summary>
+    public void ReloadDeckFromPreference()
+    {
+        selectedClassURL = null;
+        LoadDeckFromPreference();
+    }
+
     public bool isOnDeck(AbilitySO ability) => AbilityDeck.Contains(ability);
 
     public void OnGameStarted()

@@ -43,11 +43,16 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
+        if (input is null) return;
         var gm = GameManager.Instance;
-        if (gm == null || input is null) return;
-        TakeFirstOffer();
-        LeaveShops(gm);
-        Steer(gm);
+        if (gm != null)
+        {
+            TakeFirstOffer();
+            LeaveShops(gm);
+        }
+        // Frozen by the cold or held by a boss: swing the stick left and right to break free.
+        if (GimmickHints.HeroFrozen || HeroHoldingBoss.AnyHolding) Swing(input.Pending);
+        else if (gm != null) Steer(gm);
     }
 
     void TakeFirstOffer()
@@ -82,6 +87,9 @@ public sealed class Autopilot : Behaviour
                     dir += away / (d * d);
                 }
             }
+            // With a boss on the field: keep within shooting range, circle it, and step out of its warnings.
+            if (Boss() is { } boss) dir += BossDistance(pos, boss.transform.position2D);
+            dir += AutopilotDangers.Away(pos) * 4f;
             if (dir == Vector2.Zero)
             {
                 Physics2D.OverlapCircle(pos, DropRadius, drops, 1 << GameLayers.Item);
@@ -99,8 +107,13 @@ public sealed class Autopilot : Behaviour
             // Drift home rather than wander off the field.
             if (pos.Length() > HomeRadius) dir += -pos / pos.Length() * 0.05f;
         }
-        // Frozen by the cold: swing the stick left and right to break free.
-        if (GimmickHints.HeroFrozen) dir = new Vector2(++swing / 3 % 2 == 0 ? 1 : -1, 0);
+        Hold(pending, dir);
+    }
+
+    void Swing(InputState pending) => Hold(pending, new Vector2(++swing / 3 % 2 == 0 ? 1 : -1, 0));
+
+    static void Hold(InputState pending, Vector2 dir)
+    {
         Press(pending, KeyCode.D, dir.X > 0.0001f && MathF.Abs(dir.X) > MathF.Abs(dir.Y) * 0.4f);
         Press(pending, KeyCode.A, dir.X < -0.0001f && MathF.Abs(dir.X) > MathF.Abs(dir.Y) * 0.4f);
         Press(pending, KeyCode.W, dir.Y > 0.0001f && MathF.Abs(dir.Y) > MathF.Abs(dir.X) * 0.4f);
@@ -108,6 +121,70 @@ public sealed class Autopilot : Behaviour
     }
 
     static void Press(InputState s, KeyCode k, bool down) => s.SetKey(k, down);
+
+    const float BossRange = 42f;
+    Enemy? boss;
+    float orbit = 1f;
+
+    Enemy? Boss()
+    {
+        if (boss != null && boss.isActiveAndEnabled && boss.CurrentHP > 0) return boss;
+        boss = EnemyPool.Instance is { } pool ? pool.popedEnemies.Find(e => e.isBoss && e.CurrentHP > 0) : null;
+        return boss;
+    }
+
+    // Pulled in when far, pushed off when close, and always a little sideways so the boss's aim trails.
+    Vector2 BossDistance(Vector2 pos, Vector2 at)
+    {
+        var to = at - pos;
+        float d = to.Length();
+        if (d < 0.001f) return Vector2.UnitX;
+        var n = to / d;
+        if (++swing % 600 == 0) orbit = -orbit;
+        return n * (0.25f * (d - BossRange) / BossRange) + new Vector2(-n.Y, n.X) * (0.08f * orbit);
+    }
+}
+
+/// <summary>What a watchful player steps out of: warning lines and circles, and a beam while it burns.</summary>
+public static class AutopilotDangers
+{
+    const float LineMargin = 9f, CircleMargin = 4f;
+
+    /// <summary>A push out of every warning the hero stands in (zero when clear).</summary>
+    public static Vector2 Away(Vector2 pos)
+    {
+        var push = Vector2.Zero;
+        foreach (var line in EngineObject.FindObjectsOfType<LineRenderer>())
+        {
+            bool warning = line.GetComponent<AlertLine>() != null;
+            if (!warning && line.gameObject.name != "LaserBeam") continue;
+            if (line.positions.Count < 2) continue;
+            push += OutOfSegment(pos, line.positions[0].XY(), line.positions[^1].XY(), line.width / 2 + LineMargin);
+        }
+        foreach (var shape in EngineObject.FindObjectsOfType<ShapeRenderer>())
+        {
+            if (shape.gameObject.name != "AlertCircle") continue;
+            var c = shape.transform.position2D;
+            float r = shape.transform.lossyScale.X * shape.radius + CircleMargin;
+            var off = pos - c;
+            float d = off.Length();
+            if (d < r) push += (d < 0.001f ? Vector2.UnitX : off / d) * (1f - d / r + 0.2f);
+        }
+        return push;
+    }
+
+    static Vector2 OutOfSegment(Vector2 p, Vector2 a, Vector2 b, float reach)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 < 1e-6f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1);
+        var off = p - (a + ab * t);
+        float d = off.Length();
+        if (d >= reach) return Vector2.Zero;
+        // Standing on the line itself: step to its left.
+        var side = d < 0.001f ? Vector2.Normalize(new Vector2(-ab.Y, ab.X)) : off / d;
+        return side * (1f - d / reach + 0.2f);
+    }
 }
 
 /// <summary>`--headless --autoplay`: plays the selected chapter with the autopilot and prints one summary line.</summary>
@@ -138,10 +215,19 @@ public static class AutoplayRunner
         var g = GameManager.Instance;
         var rewards = g == null ? "" : string.Join(" ", g.Rewards.Select(r => $"{r.type}:{r.Amount}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: game seconds {g?.GlobalTime ?? 0:0.0}, real seconds {played * HeadlessHost.FrameLength:0.0}, wave {(g?.CurrentStage ?? 0) + 1}, slain {g?.TotalSlays ?? 0}, level {g?.Level.Value ?? 0}, gold {g?.Gold.Value ?? 0}, rewards [{rewards}], boss {(bossSeen ? "appeared" : "not seen")}, run {(g?.IsRunOver == true ? "over" : "going")}, errors {Log.ErrorCount - errorsBefore}"));
+            $"autoplay: game seconds {g?.GlobalTime ?? 0:0.0}, real seconds {played * HeadlessHost.FrameLength:0.0}, wave {(g?.CurrentStage ?? 0) + 1}, slain {g?.TotalSlays ?? 0}, level {g?.Level.Value ?? 0}, gold {g?.Gold.Value ?? 0}, rewards [{rewards}], boss {(bossSeen ? "appeared" : "not seen")}, run {(g?.IsRunOver == true ? "over" : "going")}, ended {Ending(g)}, errors {Log.ErrorCount - errorsBefore}"));
         host.Runtime.Quit();
         return HostExit.AfterRun(output, "autoplay");
     }
+
+    /// <summary>How the run ended, as the summary line says it: cleared, died, gave up, or not yet.</summary>
+    public static string Ending(GameManager? gm) => gm?.EndedBy switch
+    {
+        GameManager.RunEnd.Cleared => "cleared",
+        GameManager.RunEnd.Died => "died",
+        GameManager.RunEnd.GaveUp => "gave up",
+        _ => "not yet",
+    };
 
     /// <summary>The scene the autopilot plays when none is named: the selected chapter.</summary>
     public static string? SelectedChapterScene()

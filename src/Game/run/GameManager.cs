@@ -120,7 +120,11 @@ public partial class GameManager : Behaviour
         if (ApplicationManager.Instance != null) return;
         var go = new GameObject("ApplicationManager");
         var app = go.AddComponent<ApplicationManager>();
-        if (ReferenceEquals(ApplicationManager.Instance, app)) app.LoadSaves();
+        if (!ReferenceEquals(ApplicationManager.Instance, app)) return;
+        app.LoadSaves();
+        // The scene's ability manager read the deck before the saves were loaded; a first start
+        // has only now put the starting abilities in it.
+        if (AbilityManager.instance != null) AbilityManager.instance.ReloadDeckFromPreference();
     }
 
     // Kills, waves and plays count into the achievements; a chapter played as the first scene

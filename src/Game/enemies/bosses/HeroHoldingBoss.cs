@@ -18,6 +18,17 @@ public abstract class HeroHoldingBoss : BossEnemy
     public VirtualJoystick? joystick;
     public bool iced;
 
+    /// <summary>Whether some boss holds the hero fast right now.</summary>
+    public static bool AnyHolding
+    {
+        get
+        {
+            foreach (var boss in FindObjectsOfType<HeroHoldingBoss>())
+                if (boss.iced) return true;
+            return false;
+        }
+    }
+
     /// <summary>Holds the hero until freed by the rules' swings or until <see cref="iced"/> is cleared from outside.</summary>
     protected IEnumerator HoldHero(HoldRules rules, Prefab? effectPrefab, Prefab? guidePrefab)
     {
