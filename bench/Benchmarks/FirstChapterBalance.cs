@@ -57,7 +57,7 @@ public static class FirstChapterBalance
         var folder = Path.Combine(Path.GetTempPath(), $"vorkanth-balance-{Environment.ProcessId}-{seed}");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
-        HostSettings.UseDataDirectory(folder);
+        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return; }
         Log.SinkLevel = LogLevel.Warning;
         Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         GameBoot.LoadTexts();
@@ -89,7 +89,7 @@ public static class FirstChapterBalance
     {
         var folder = Path.Combine(Path.GetTempPath(), $"vorkanth-balance-trace-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
-        HostSettings.UseDataDirectory(folder);
+        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return; }
         Log.SinkLevel = LogLevel.Warning;
         Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         GameBoot.LoadTexts();
