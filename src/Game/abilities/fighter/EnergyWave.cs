@@ -39,15 +39,17 @@ public class EnergyWave : FighterAbility
         // The start angle uses the unsigned side, so it always points rightward.
         float a0 = MathF.Atan2(aim.Y, MathF.Abs(aim.X)) * 180f / MathF.PI;
         float thickness = RunValue(s => s.AbilityScaleBonus, 0f) + 1f;
-        // The beam scales its hits by the run itself, so it is handed the bare damage.
+        // The beam scales its hits by the run's general and earth scales itself, so it is handed
+        // the damage with the thunder scale alone: each factor counts once.
+        float damage = Damage.Value * RunValue(s => s.ThunderAbilityDamageScale, 1f);
         if (!On(TRIPLE))
         {
             bool thick = On(THICK);
-            Beam(at, a0, thick ? thickness * 4f : thickness, thick ? Damage.Value * 2f : Damage.Value);
+            Beam(at, a0, thick ? thickness * 4f : thickness, thick ? damage * 2f : damage);
         }
         else
             foreach (float turn in new[] { 0f, TripleTurn, -TripleTurn })
-                Beam(at, a0 + turn, thickness * 0.5f, Damage.Value);
+                Beam(at, a0 + turn, thickness * 0.5f, damage);
         return true;
     }
 
@@ -100,7 +102,7 @@ public class EnergyWaveEffect : Behaviour
 
     public GameObject? player;
     public float Length = StartLength;
-    /// <summary>The bare damage of a hit; the run's general and earth scales apply when it lands.</summary>
+    /// <summary>The damage of a hit with the thunder scale in; the run's general and earth scales apply when it lands.</summary>
     public float Damage;
     public GameObject? Head, Body, Tail;
     public float Thickness;

@@ -18,13 +18,16 @@ public abstract class FighterAbility : RunScaledAbility
         return found.Count > 0 ? found[0] : null;
     }
 
-    /// <summary>The aim at the nearest enemy, or toward the side the hero faces with none.</summary>
+    /// <summary>
+    /// The aim at the nearest enemy; with none, the hero's own +x axis, whichever way its sprite
+    /// faces (walking mirrors only the sprite, so that axis points right).
+    /// </summary>
     protected System.Numerics.Vector3 AimOrSide()
     {
         var target = NearestEnemy();
         return target != null
             ? MeleeMath.Toward(HeroPosition, target!.transform.position)
-            : new System.Numerics.Vector3(MeleeHero.Facing(player), 0, 0);
+            : new System.Numerics.Vector3(MeleeHero.OwnSide(player), 0, 0);
     }
 
     protected static void Stunned(Collider2D other, float seconds) => MeleeHits.AddStatus(other, BuffManager.Type.STUN, 0f, seconds, null);

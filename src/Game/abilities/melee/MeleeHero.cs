@@ -16,6 +16,9 @@ public static class MeleeHero
         return hero.FacingSign >= 0f ? 1f : -1f;
     }
 
+    /// <summary>The sign of the hero's own x scale (+1 without a hero): the side its template gives it, never its facing.</summary>
+    public static float OwnSide(Player? hero) => hero == null || hero!.transform.localScale.X >= 0f ? 1f : -1f;
+
     /// <summary>The hero's size, which things hung on it divide out to keep their own (1 when unset).</summary>
     public static float Scale(Player? hero)
     {

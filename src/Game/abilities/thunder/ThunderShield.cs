@@ -22,8 +22,11 @@ public class ThunderShield : ThunderAbility
 
     public override string GetDescription(int level) => "Thunder Shield";
 
-    /// <summary>The charges a new shield gets: its own count plus the run's target bonus, and never fewer than one.</summary>
-    public int Charges => Math.Max(1, (int)NumOfShield.Value + (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f));
+    /// <summary>
+    /// The charges a new shield gets: its own count times the run's target bonus, each truncated.
+    /// Never fewer than one, so a product of 0 still gives a shield that breaks.
+    /// </summary>
+    public int Charges => Math.Max(1, (int)NumOfShield.Value * (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f));
 
     public override bool TrigerAbility()
     {

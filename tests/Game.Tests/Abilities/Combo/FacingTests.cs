@@ -3,7 +3,7 @@ using Vorkanth.Engine;
 
 namespace Vorkanth.Game.Tests.Abilities.Combo;
 
-/// <summary>Walking turns only the hero's model, and the warrior basics read their side from it.</summary>
+/// <summary>Walking turns only the hero's model; the smash reads its side from it, the punch keeps the hero's own axis.</summary>
 public class FacingTests
 {
     static void WalkLeft(WarriorRun run)
@@ -21,7 +21,7 @@ public class FacingTests
     }
 
     [Fact]
-    public void APunchWithNobodyInReachLandsOnTheSideTheHeroWalkedTo()
+    public void APunchWithNobodyInReachLandsOnTheHerosOwnAxisWhicheverWayItWalked()
     {
         using var run = WarriorRun.Fighter();
         run.HoldBasic();
@@ -29,9 +29,10 @@ public class FacingTests
         var punch = (Punch)run.Basic;
         Assert.True(punch.TrigerAbility());
         var zone = WarriorRun.All<Remainer>().Single(z => ReferenceEquals(z.Source, punch));
-        Assert.Equal(-1f, punch.dir.X, 3);
-        Assert.True(zone.transform.position.X < run.HeroAt.X, "the punch lands left of the hero");
-        Assert.Equal(180f, Mathx.Repeat(zone.transform.rotationZ, 360f), 2);
+        Assert.Equal(1f, punch.dir.X, 3);
+        Assert.True(zone.transform.position.X > run.HeroAt.X, "the punch lands right of the hero");
+        Assert.Equal(0f, Mathx.DeltaAngle(0f, zone.transform.rotationZ), 2);
+        Assert.True(zone.transform.lossyScale.X > 0, "the punch is never drawn mirrored");
     }
 
     [Fact]

@@ -20,12 +20,12 @@ public class FighterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0f, 1f, 0f, 0f)]    // nobody near: to the side the hero faces
-    [InlineData(true, 0f, -1f, 0f, 180f)]
+    [InlineData(false, 0f, 1f, 0f, 0f)]    // nobody near: along the hero's own +x axis
+    [InlineData(true, 0f, 1f, 0f, 0f)]     // whichever way its sprite faces
     [InlineData(false, -10f, -1f, 0f, 180f)]
     [InlineData(false, 10f, 1f, 0f, 0f)]
     [InlineData(true, 10f, 1f, 0f, 0f)]    // an enemy in reach wins over the facing
-    public void PunchSitsOneUnitTowardTheEnemyOrTheFacedSide(bool facingLeft, float enemyX, float x, float y, float angle)
+    public void PunchSitsOneUnitTowardTheEnemyOrAlongTheHerosOwnAxis(bool facingLeft, float enemyX, float x, float y, float angle)
     {
         if (facingLeft) FaceLeft();
         if (enemyX != 0) run.Enemy(enemyX, 0);
@@ -179,7 +179,7 @@ public class FighterTests : IDisposable
         var angles = beams.Select(b => MathF.Round((b.transform.rotationZ + 360f) % 360f)).OrderBy(x => x).ToArray();
         Assert.Equal(new float[] { 90, 210, 330 }, angles);
         Assert.All(beams, b => Assert.Equal(0.5f, b.Thickness));
-        Assert.All(beams, b => Assert.Equal(a.Damage.Value, b.Damage));
+        Assert.All(beams, b => Assert.Equal(a.Damage.Value * run.Stats.ThunderAbilityDamageScale.Value, b.Damage));
     }
 
     [Fact]
@@ -198,16 +198,17 @@ public class FighterTests : IDisposable
     }
 
     [Fact]
-    public void ABeamHitScalesItsDamageByTheRunOnce()
+    public void ABeamHitScalesItsDamageByEachOfTheRunsScalesOnce()
     {
         var a = run.Armed<EnergyWave>("energywave");
         run.Stats.AbilityDamageScale.BaseValue = 2f;
         run.Stats.EarthAbilityDamageScale.BaseValue = 1.5f;
+        run.Stats.ThunderAbilityDamageScale.BaseValue = 1.25f;
         var enemy = run.Enemy(20, 0);
         float hp = enemy.CurrentHP;
         a.TrigerAbility();
         run.Seconds(1.2f);
-        Assert.Equal(a.Damage.Value * 3f, hp - enemy.CurrentHP, 0);
+        Assert.Equal(a.Damage.Value * 2f * 1.5f * 1.25f, hp - enemy.CurrentHP, 0);
     }
 
     [Fact]

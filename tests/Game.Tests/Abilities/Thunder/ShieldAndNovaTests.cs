@@ -19,10 +19,11 @@ public class ShieldAndNovaTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4f, 0f, 4)]
-    [InlineData(2f, 3f, 5)] // the run's target bonus adds charges
-    [InlineData(2.9f, 1.9f, 3)]
-    [InlineData(0f, 0f, 1)] // a shield always ends
+    [InlineData(4f, 1f, 4)]
+    [InlineData(2f, 3f, 6)] // the run's target bonus multiplies the charges
+    [InlineData(2.9f, 1.9f, 2)] // each truncated first
+    [InlineData(4f, 0f, 1)] // a product of 0: the shield still ends
+    [InlineData(0f, 0f, 1)]
     public void TheShieldFallsOnTheTouchThatSpendsItsLastCharge(float shields, float bonus, int touches)
     {
         var a = k.Spawn<ThunderShield>("thundershield");
