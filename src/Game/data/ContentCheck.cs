@@ -3,7 +3,8 @@ using System.Text.Json.Nodes;
 namespace Vorkanth.Game;
 
 /// <summary>
-/// Looks the content over for broken definitions and reports each by file and field. Templates and
+/// Looks the content over for broken definitions and reports each by file and field (with what the
+/// loader itself found: unreadable fields, negative counts and rewards). Templates and
 /// enemy kinds are registered by other code, so they are only checked against the sets a caller passes.
 /// </summary>
 public static class ContentCheck
@@ -34,10 +35,14 @@ public static class ContentCheck
 
     static void CheckAbilities(GameContent content, List<ContentProblem> problems, ISet<string>? templates)
     {
+        var codes = new Dictionary<int, string>();
         foreach (var a in content.Abilities.abilities)
         {
             string where = "abilities/" + a.localURL;
             Template(problems, templates, "abilities", a.localURL, "ability", a.ability);
+            // 0 is "no code"; any other is one ability's alone
+            if (a.Code != 0 && !codes.TryAdd(a.Code, a.localURL))
+                problems.Add(new ContentProblem(where, "Code", $"{a.Code} is also the code of '{codes[a.Code]}'"));
             if (a.MaxLevel <= 0) continue;
             foreach (var (field, list) in new[] { ("LevelUpEffects", a.LevelUpEffects), ("LevelUpEffects2", a.LevelUpEffects2), ("bonus", a.bonus) })
                 if (list.Count > 0 || field == "LevelUpEffects")

@@ -268,8 +268,8 @@ internal static class ContentLoader
         c.chapterTheme = r.Str("chapterTheme");
         c.ChapterElement = r.Enum("ChapterElement", Elemental.Type.Normal);
         c.groundPalette = r.Str("groundPalette");
-        c.RewardNumofSlainScale = r.Float("RewardNumofSlainScale");
-        c.RewardWaveScale = r.Float("RewardWaveScale");
+        c.RewardNumofSlainScale = r.NotNegative("RewardNumofSlainScale", r.Float("RewardNumofSlainScale"));
+        c.RewardWaveScale = r.NotNegative("RewardWaveScale", r.Float("RewardWaveScale"));
         var stages = new List<Stage>();
         if (r.Array("Stages", required: true) is { } arr)
         {
@@ -284,9 +284,11 @@ internal static class ContentLoader
                     isBossStage = s.Bool("isBossStage"),
                     enemyPrefab = s.StrList("enemyPrefab", required: true),
                     enemySpawn = s.IntList("enemySpawn", required: true),
-                    rewardGold = s.Int("rewardGold"),
-                    rewardJewel = s.Int("rewardJewel"),
+                    rewardGold = s.NotNegative("rewardGold", s.Int("rewardGold")),
+                    rewardJewel = s.NotNegative("rewardJewel", s.Int("rewardJewel")),
                 };
+                for (int k = 0; k < stage.enemySpawn.Count; k++)
+                    stage.enemySpawn[k] = s.NotNegative($"enemySpawn[{k}]", stage.enemySpawn[k]);
                 stage.name = stage.url;
                 if (stage.spawnTime <= 0) s.Fail("spawnTime", "must be above 0");
                 stages.Add(stage);

@@ -30,6 +30,17 @@ internal sealed class DefinitionReader
         Problems.Add(new ContentProblem(File, prefix + field, message));
     }
 
+    /// <summary>A fault the definition survives: recorded, and the value replaced by a safe one.</summary>
+    public void Note(string field, string message) => Problems.Add(new ContentProblem(File, prefix + field, message));
+
+    /// <summary><paramref name="value"/>, or 0 with a recorded fault when it is negative (a count or a reward below nothing).</summary>
+    public T NotNegative<T>(string field, T value) where T : System.Numerics.INumber<T>
+    {
+        if (value >= T.Zero) return value;
+        Note(field, $"{value} is negative; 0 is used");
+        return T.Zero;
+    }
+
     public bool Has(string field) => json[field] is not null;
 
     public IEnumerable<string> Keys() => json.Select(pair => pair.Key).ToList();

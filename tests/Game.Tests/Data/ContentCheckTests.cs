@@ -65,6 +65,10 @@ public class ContentCheckTests
             "heroes/good: CharacterPreset: missing template 'hero_good'",
             "heroes/good.json: CharacterDescription: text 'GOOD_DESC' is missing from localization/en/Character.json",
             "localization/ko/Character.json: missing or unreadable",
+            "abilities/gust: Code: 2 is also the code of 'haste'",
+            "chapters/short.json: RewardWaveScale: -2 is negative; 0 is used",
+            "chapters/short.json: Stages[1].enemySpawn[0]: -5 is negative; 0 is used",
+            "chapters/short.json: Stages[1].rewardJewel: -100 is negative; 0 is used",
         };
         foreach (var e in expected) Assert.True(problems.Contains(e), e + "\n" + string.Join("\n", problems));
         Assert.Contains(problems, p => p.StartsWith("abilities/unreadable.json: cannot be read", StringComparison.Ordinal));
@@ -77,7 +81,11 @@ public class ContentCheckTests
         Log.Clear();
         var content = GameContent.Load(Fixture);
         Assert.Equal("good", Assert.Single(content.Characters.characters).localURL);
-        Assert.Equal(new[] { "bolt", "haste" }, content.Abilities.abilities.Select(a => a.localURL));
+        Assert.Equal(new[] { "bolt", "haste", "gust" }, content.Abilities.abilities.Select(a => a.localURL));
+        // a negative count or reward is logged and played as 0, the chapter kept
+        var shortStage = content.Chapters.Chapters.Single(c => c.SceneName == "Short").Stages[1];
+        Assert.Equal((0, 0), (shortStage.enemySpawn[0], shortStage.rewardJewel));
+        Assert.True(Log.Contains(LogLevel.Error, "Stages[1].rewardJewel: -100 is negative; 0 is used"));
         Assert.Equal("haste", Assert.Single(content.Classes[0].passiveAbilities).localURL);
         Assert.True(Log.Contains(LogLevel.Error, "heroes/typo.json: PlayerMaxHP: must be a number"));
         Assert.IsType<PlainCharacter>(content.Characters.characters[0]);
