@@ -105,7 +105,7 @@ public partial class GameManager
         // A pause during the opening countdown must still start the run when it ends.
         Action then = runStarted
             ? () => { Time.timeScale = 1f; AudioManager.Instance.ResumeBGM(); }
-            : () => EventManager.Emit(GameEvent.GAME_STARTED);
+            : StartRun;
         countCoroutine = StartCoroutine(Count(then));
     }
 

@@ -83,6 +83,7 @@ public partial class GameManager : Behaviour
         instance = this;
         if (LoadSavesWhenAlone) EnsureSavesLoaded();
         EnsureAchievments();
+        RunTheScenesChapter();
 
         var prefs = Preference.Instance;
         var heroes = characterDatabase ?? GameContent.Current?.Characters;
@@ -107,6 +108,35 @@ public partial class GameManager : Behaviour
         isInfinityMode = prefs.InfinityModeOn;
         Rewards = new List<Reward>();
         AudioManager.Instance.StopBGM();
+    }
+
+    /// <summary>The chapter whose scene this is (set by the scene); null leaves the choice to the preferences.</summary>
+    public Chapter? sceneChapter;
+
+    /// <summary>
+    /// A chapter scene runs its own chapter: started by name (the --scene option) over a save that
+    /// selects another, the spawn table and the boss would otherwise come from the saved choice.
+    /// Asked when the scene wakes and again as the run starts, since the saves of a scene started
+    /// alone are read once more on its first frame. The choice changes for this process only.
+    /// </summary>
+    void RunTheScenesChapter()
+    {
+        var chapters = chapterDatabase ?? GameContent.Current?.Chapters;
+        int idx = sceneChapter is null || chapters is null ? -1 : chapters.Chapters.IndexOf(sceneChapter);
+        var prefs = Preference.Instance;
+        if (idx < 0 || idx == prefs.SelectedChapter) return;
+        Log.Debug($"GameManager: scene '{sceneChapter!.SceneName}' runs its own chapter {idx}, not the selected {prefs.SelectedChapter}");
+        prefs.SelectedChapter = idx;
+        prefs.InfinityModeOn = idx == StageSceneEvent.EndlessIndex;
+        chapter = sceneChapter;
+        isInfinityMode = prefs.InfinityModeOn;
+    }
+
+    /// <summary>The end of the opening countdown: the run starts on the scene's chapter.</summary>
+    void StartRun()
+    {
+        RunTheScenesChapter();
+        EventManager.Emit(GameEvent.GAME_STARTED);
     }
 
     /// <summary>
@@ -144,7 +174,7 @@ public partial class GameManager : Behaviour
     {
         mUIState = UIState.Ingame;
         RegisterEvents();
-        countCoroutine = StartCoroutine(Count(() => EventManager.Emit(GameEvent.GAME_STARTED)));
+        countCoroutine = StartCoroutine(Count(StartRun));
     }
 
     public void RegisterEvents()

@@ -67,6 +67,7 @@ public static class ChapterScenes
         var gm = gmObject.AddComponent<GameManager>();
         gm.characterDatabase = heroes;
         gm.chapterDatabase = chapters;
+        gm.sceneChapter = chapter;
         gm.WaveTime = settings.WaveTime;
         gm.StoreFrequency = settings.StoreFrequency;
         gm.StoreChance = settings.StoreChance;
