@@ -6,15 +6,25 @@ using Vorkanth.Game;
 namespace Vorkanth.Benchmarks;
 
 /// <summary>
-/// One simulated frame of a late endless wave (physics steps and updates, no drawing): 3,000 units
-/// chasing the hero and pressing on it and each other, 500 carriers flying through them and 1,000
-/// drops lying on the field. Goal: median under 4 ms and nothing allocated once warm.
+/// One frame of a late endless wave: 3,000 units chasing the hero and pressing on it and each
+/// other, 500 carriers flying through them and 1,000 drops lying on the field. Measured with the
+/// renderers off (the simulation alone) and on (the draw list gathered, culled and sorted too), and
+/// with 10,000 units spread over a field as crowded. Goal: median under 4 ms with drawing at 3,000
+/// units, and nothing allocated once warm.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class CrowdBenchmark
 {
-    public const int Enemies = 3000, Carriers = 500, Drops = 1000;
+    public const int Carriers = 500, Drops = 1000;
+    /// <summary>The radius the 3,000 units start within; larger crowds get a field as dense.</summary>
+    const float CrowdRadius = 150f;
+
+    [Params(3000, 10000)]
+    public int Enemies { get; set; } = 3000;
+
+    [Params(false, true)]
+    public bool Drawing { get; set; }
 
     Runtime runtime = null!;
 
@@ -64,10 +74,11 @@ public class CrowdBenchmark
         Preference.Instance.SelectedChapter = 6;
         var chapter = GameContent.Current!.Chapters.GetChapter(6);
         var pool = EnemyPool.Create(chapter, new[] { Enemies / 2, Enemies / 4, Enemies / 4, 0, 0 });
+        float radius = CrowdRadius * MathF.Sqrt(Enemies / 3000f);
         for (int tier = 0; tier < 3; tier++)
             while (pool.GetEnemy(tier) is { } e)
             {
-                var at = Rng.InsideUnitCircle * 150f;
+                var at = Rng.InsideUnitCircle * radius;
                 e.transform.position = new Vector3(at.X, at.Y, 0);
             }
 
@@ -89,12 +100,14 @@ public class CrowdBenchmark
         foreach (var coin in coins.GetComponentsInChildren<Coin>(true)) coin.lifetime = float.MaxValue;
         for (int i = 0; i < Drops; i++) coins.DropCoin(Rng.InsideUnitCircle * 200f, 1);
 
-        // The frame measured is the simulation: nothing is drawn.
-        foreach (var r in EngineObject.FindObjectsOfType<Renderer>()) r.enabled = false;
+        // Without drawing the frame measured is the simulation alone.
+        if (!Drawing) foreach (var r in EngineObject.FindObjectsOfType<Renderer>()) r.enabled = false;
 
         // Let the crowd close in and every first-frame cost pass.
         for (int i = 0; i < 240; i++) runtime.Tick(1f / 60);
     }
+
+    public DrawList Frame => runtime.GetSystem<RenderSystem>().Frame;
 
     [GlobalCleanup]
     public void Cleanup() => runtime.Dispose();

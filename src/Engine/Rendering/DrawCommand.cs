@@ -120,7 +120,7 @@ public sealed class ScreenLayer
     {
         get
         {
-            if (!sorted) { RenderSystem.Sort(commands, bySortY: false); sorted = true; }
+            if (!sorted) { RenderSystem.SortScreen(commands); sorted = true; }
             return commands;
         }
     }

@@ -1,18 +1,29 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Vorkanth.Engine;
 
 /// <summary>
-/// Gathers the frame's draw list after the late updates: every live renderer's commands sorted
-/// back to front, the main camera's view, and the screen layer others fill during the frame.
-/// The host draws <see cref="Frame"/>; tests read it as data.
+/// Gathers the frame's draw list after the late updates: the commands of every live renderer that
+/// may be seen by the main camera, sorted back to front, the camera's view, and the screen layer
+/// others fill during the frame. The host draws <see cref="Frame"/>; tests read it as data.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
+    /// <summary>World units beyond the view's edges that still count as seen, so nothing pops in at the border.</summary>
+    public const float CullMargin = 8f;
+
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
+    readonly List<DrawCommand> gathered = new();
+    readonly WorldOrder order = new();
     long nextId;
+
+    /// <summary>Renderers skipped in the last frame because they lay outside the view.</summary>
+    public int CulledCount { get; private set; }
+    /// <summary>Processor time the last draw list took to gather and sort.</summary>
+    public TimeSpan BuildTime { get; private set; }
 
     public DrawList Frame { get; } = new();
     public ScreenLayer Screen => Frame.Screen;
@@ -67,33 +78,42 @@ public sealed class RenderSystem : EngineSystem
 
     protected internal override void Draw()
     {
-        var list = Frame.world;
+        long started = Stopwatch.GetTimestamp();
+        var view = MainCamera is { } cam ? cam.View : View.Default;
+        var seen = Seen(view);
+        var list = gathered;
         list.Clear();
+        // room for every renderer's command up front, so a crowd walking into view doesn't grow it mid-run
+        if (list.Capacity < renderers.Count) list.Capacity = renderers.Count;
+        int culled = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsDestroyed) continue;
-            try { r.Collect(list); }
+            try
+            {
+                if (!r.Gather(in seen, list)) culled++;
+            }
             catch (Exception e) { Log.Exception(e, $"drawing '{r.name}'"); }
         }
-        Sort(list, bySortY: true);
-        Frame.View = MainCamera is { } cam ? cam.View : View.Default;
+        order.Sort(list, Frame.world);
+        Frame.View = view;
+        CulledCount = culled;
+        BuildTime = Stopwatch.GetElapsedTime(started);
     }
 
-    internal static void Sort(List<DrawCommand> list, bool bySortY)
+    /// <summary>The world rectangle the view shows, widened by the margin; a rolled view counts its whole turning circle.</summary>
+    static Rect Seen(in View view)
     {
-        var span = CollectionsMarshal.AsSpan(list);
-        if (bySortY) span.Sort(static (a, b) => CompareWorld(in a, in b));
-        else span.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.sequence.CompareTo(b.sequence));
+        var half = view.HalfExtents;
+        if (view.Rotation % 360f != 0) half = new Vector2(half.Length());
+        half += new Vector2(CullMargin);
+        return new Rect(view.Position - half, half * 2);
     }
 
-    static int CompareWorld(in DrawCommand a, in DrawCommand b)
-    {
-        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-        // higher on the field is further away, so it goes first
-        if (a.sortY != b.sortY) return b.sortY.CompareTo(a.sortY);
-        return a.sequence.CompareTo(b.sequence);
-    }
+    /// <summary>Screen commands: by order, then as submitted.</summary>
+    internal static void SortScreen(List<DrawCommand> list)
+        => CollectionsMarshal.AsSpan(list).Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.sequence.CompareTo(b.sequence));
 
     /// <summary>A font-free estimate: Latin glyphs half an em wide, wide scripts a full em.</summary>
     public static Vector2 ApproximateMeasure(string text, float size)

@@ -13,6 +13,10 @@ public abstract class Renderer : Behaviour
 
     internal long renderId = -1;
     internal int renderSlot = -1;
+    /// <summary>The object's transform, kept so the gather over every renderer takes one step less.</summary>
+    Transform? ownTransform;
+
+    internal Transform Own => ownTransform ??= transform;
 
     internal override void EngineLiveChanged(bool isLive)
     {
@@ -25,10 +29,34 @@ public abstract class Renderer : Behaviour
         base.ResetAfterClone();
         renderId = -1;
         renderSlot = -1;
+        ownTransform = null;
     }
 
     /// <summary>Adds this frame's commands.</summary>
     internal abstract void Collect(List<DrawCommand> into);
+
+    /// <summary>
+    /// Whether what this renderer draws may reach into <paramref name="view"/> (world units). A cheap
+    /// over-estimate: saying yes for something unseen costs a command, saying no hides it.
+    /// </summary>
+    internal virtual bool MayBeSeen(in Rect view) => true;
+
+    /// <summary>Adds this frame's commands if they may be seen in <paramref name="view"/>; false when culled.</summary>
+    internal virtual bool Gather(in Rect view, List<DrawCommand> into)
+    {
+        if (!MayBeSeen(in view)) return false;
+        Collect(into);
+        return true;
+    }
+
+    /// <summary>Whether a disc of <paramref name="reach"/> world units round <paramref name="center"/> touches the view.</summary>
+    internal static bool Touches(in Rect view, Vector2 center, float reach)
+        => center.X + reach >= view.x && center.X - reach <= view.xMax && center.Y + reach >= view.y && center.Y - reach <= view.yMax;
+
+    static float LargestAxis(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    /// <summary>How far from the object's position its drawing reaches, for a size measured from the pivot.</summary>
+    internal float Reach(float localReach) => localReach * LargestAxis(Own.lossyScale);
 
     /// <summary>A command stamped with this renderer's order, depth and name.</summary>
     internal DrawCommand Command(DrawKind kind, Vector2 position)
@@ -71,12 +99,30 @@ public sealed class SpriteRenderer : Renderer, IColorable
         }
     }
 
+    // the hot path of a crowded frame: the transform is read once for the test and the command
+    internal override bool Gather(in Rect view, List<DrawCommand> into)
+    {
+        if (sprite is null) return true;
+        var t = Own;
+        var p = t.position;
+        var s = t.lossyScale;
+        var at = new Vector2(p.X, p.Y);
+        if (!Touches(view, at, sprite.PivotReach * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)))) return false;
+        Add(into, at, s, t);
+        return true;
+    }
+
     internal override void Collect(List<DrawCommand> into)
     {
         if (sprite is null) return;
-        var t = transform;
-        var s = t.lossyScale;
-        var c = Command(DrawKind.Sprite, t.position2D);
+        var t = Own;
+        var p = t.position;
+        Add(into, new Vector2(p.X, p.Y), t.lossyScale, t);
+    }
+
+    void Add(List<DrawCommand> into, Vector2 at, Vector3 s, Transform t)
+    {
+        var c = Command(DrawKind.Sprite, at);
         c.Sprite = sprite;
         c.Scale = new Vector2(flipX ? -s.X : s.X, flipY ? -s.Y : s.Y);
         c.Rotation = t.rotationZ;
@@ -101,6 +147,17 @@ public sealed class ShapeRenderer : Renderer, IColorable
     public Vector2 lineEnd = Vector2.UnitX;
 
     public Color color { get => tint; set => tint = value; }
+
+    internal override bool MayBeSeen(in Rect view)
+    {
+        var at = Own.position2D;
+        return shape switch
+        {
+            ShapeKind.Line => Touches(view, at, Reach(lineEnd.Length() + thickness)),
+            ShapeKind.Rect => Touches(view, at, Reach(size.Length() / 2 + thickness)),
+            _ => Touches(view, at, Reach(MathF.Abs(radius) + thickness)),
+        };
+    }
 
     internal override void Collect(List<DrawCommand> into)
     {
@@ -146,6 +203,18 @@ public sealed class LineRenderer : Renderer, IColorable
     public void SetPositions(IEnumerable<Vector3> points) { positions.Clear(); positions.AddRange(points); }
 
     Vector2 Point(int i) => useWorldSpace ? positions[i].XY() : transform.TransformPoint(positions[i]).XY();
+
+    internal override bool MayBeSeen(in Rect view)
+    {
+        if (positions.Count < 2 || width <= 0) return false;
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var p = Point(i);
+            lo = Vector2.Min(lo, p); hi = Vector2.Max(hi, p);
+        }
+        return Touches(view, (lo + hi) / 2, (hi - lo).Length() / 2 + width);
+    }
 
     internal override void Collect(List<DrawCommand> into)
     {
@@ -199,6 +268,10 @@ public sealed class WorldText : Renderer, IColorable, ITextTarget
 
     public string text { get => content; set => content = value ?? ""; }
     public Color color { get => tint; set => tint = value; }
+
+    /// <remarks>Counts every character a full em wide (tags too), so the guess is never short.</remarks>
+    internal override bool MayBeSeen(in Rect view)
+        => content.Length > 0 && Touches(view, Own.position2D, Reach(fontSize * (content.Length + 1)));
 
     internal override void Collect(List<DrawCommand> into)
     {

@@ -40,10 +40,15 @@ public sealed class Sprite : Asset
         this.size = new Vector2(MathF.Max(0, size.X), MathF.Max(0, size.Y));
         this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
         this.paint = paint;
+        var p = this.pivot;
+        PivotReach = new Vector2(MathF.Max(MathF.Abs(p.X), MathF.Abs(1 - p.X)) * this.size.X, MathF.Max(MathF.Abs(p.Y), MathF.Abs(1 - p.Y)) * this.size.Y).Length();
     }
 
     /// <summary>The sprite's rectangle in its own units, relative to the pivot (y up).</summary>
     public Rect LocalRect => new(-pivot * size, size);
+
+    /// <summary>The distance from the pivot to the sprite's farthest corner, in its own units.</summary>
+    public readonly float PivotReach;
 }
 
 /// <summary>Polygon helpers for the painters.</summary>
