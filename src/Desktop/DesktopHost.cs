@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vorkanth.Engine;
@@ -39,7 +40,9 @@ static class DesktopHost
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
             using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "content"));
             using var sprites = new SpriteCache();
-            var painter = new FrameDrawer(sprites, fonts);
+            using var meter = options.FrameStats ? new BatchMeter() : null;
+            var stats = options.FrameStats ? new FrameStats() : null;
+            var painter = new FrameDrawer(sprites, fonts, meter);
             session.Render.MeasureText = fonts.Measure;
             session.Start(boot, options.Scene);
             if (HostExit.UnknownScene(session.Runtime, options.Scene) is { } unknown)
@@ -50,25 +53,33 @@ static class DesktopHost
 
             int? limit = options.FrameLimit(1f / 60) ?? (options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
             int frames = 0;
+            long lastStart = Stopwatch.GetTimestamp();
             while (!Raylib.WindowShouldClose() && !session.Runtime.QuitRequested)
             {
+                long start = Stopwatch.GetTimestamp();
                 var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 RaylibInput.Fill(session.Input.Pending, box);
                 // a fixed-clock run advances by whole frames so it repeats exactly
                 float dt = options.Seed is null ? Raylib.GetFrameTime() : 1f / 60;
                 session.Advance(dt);
 
+                long submitStart = Stopwatch.GetTimestamp();
+                painter.Prepare(session.Draws);
                 Raylib.BeginTextureMode(canvas);
                 sprites.Target = canvas;
                 painter.Draw(session.Draws);
                 sprites.Target = null;
                 Raylib.EndTextureMode();
+                var submitted = Stopwatch.GetElapsedTime(submitStart);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RColor.Black);
                 var dest = box.Destination;
                 Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height),
                     new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, RColor.White);
+                stats?.Add(Stopwatch.GetElapsedTime(lastStart, start).TotalMilliseconds, Stopwatch.GetElapsedTime(start).TotalMilliseconds,
+                    session.Render.BuildTime.TotalMilliseconds, submitted.TotalMilliseconds, painter.FieldBatches, painter.Batches, painter.TextureChanges);
+                lastStart = start;
                 Raylib.EndDrawing();
 
                 frames++;
@@ -80,6 +91,7 @@ static class DesktopHost
             }
 
             session.Runtime.Quit();
+            stats?.Print(Console.Out);
             Raylib.UnloadRenderTexture(canvas);
         }
         StopAudio();

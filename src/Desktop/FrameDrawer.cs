@@ -5,61 +5,135 @@ using RColor = Raylib_cs.Color;
 
 namespace Vorkanth.Desktop;
 
-/// <summary>Turns a frame's draw list into raylib calls on the canvas texture: the world through the camera, then the screen layer.</summary>
+/// <summary>
+/// Turns a frame's draw list into raylib calls on the canvas texture: the world through the camera,
+/// then the screen layer, in the list's order. Sprites come from the atlas and shapes from its white
+/// patch, so neighbours of different kinds still share a batch; the meter counts what was sent.
+/// </summary>
 sealed class FrameDrawer
 {
     readonly SpriteCache sprites;
     readonly FontSet fonts;
     readonly List<RichTextRun> runs = new();
+    readonly BatchMeter? meter;
+    uint lastTexture;
 
-    public FrameDrawer(SpriteCache sprites, FontSet fonts) { this.sprites = sprites; this.fonts = fonts; }
+    public FrameDrawer(SpriteCache sprites, FontSet fonts, BatchMeter? meter = null)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+        this.meter = meter;
+    }
+
+    /// <summary>Draw batches of the last frame's world, and of the whole frame.</summary>
+    public int FieldBatches { get; private set; }
+    public int Batches { get; private set; }
+    /// <summary>Times the last frame's submission switched texture (sprite page, shape patch, font).</summary>
+    public int TextureChanges { get; private set; }
+
+    /// <summary>Paints the sprites the frame shows for the first time, before any drawing starts (outside texture mode).</summary>
+    public void Prepare(DrawList frame)
+    {
+        var world = frame.World;
+        for (int i = 0; i < world.Count; i++) if (world[i].Sprite is { } s) sprites.Prepare(s);
+        var screen = frame.Screen.Commands;
+        for (int i = 0; i < screen.Count; i++) if (screen[i].Sprite is { } s) sprites.Prepare(s);
+        sprites.Commit();
+    }
 
     public void Draw(DrawList frame)
     {
         var view = frame.View;
         Raylib.ClearBackground(view.Background.ToRaylib());
         SpriteCache.BeginStraightAlpha();
-        foreach (var c in frame.World) Draw(in c, view, world: true);
-        foreach (var c in frame.Screen.Commands)
+        meter?.Begin();
+        lastTexture = 0;
+        TextureChanges = 0;
+        var world = frame.World;
+        var toWorld = new Mapping(view, world: true);
+        for (int i = 0; i < world.Count; i++) Draw(world[i], toWorld);
+        FieldBatches = meter?.Draws ?? 0;
+        var screen = frame.Screen.Commands;
+        var onScreen = new Mapping(view, world: false);
+        for (int i = 0; i < screen.Count; i++)
         {
+            var c = screen[i];
             if (c.Clip is { } clip)
             {
                 // a sprite seen first inside a clip is painted before the scissor, which would cut its texture
                 if (c.Sprite is { } first) sprites.Get(first);
+                meter?.BeforeFlush();
                 Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
-                Draw(in c, view, world: false);
+                Draw(in c, onScreen);
+                meter?.BeforeFlush();
                 Raylib.EndScissorMode();
             }
-            else Draw(in c, view, world: false);
+            else Draw(in c, onScreen);
         }
+        Batches = meter?.Draws ?? 0;
+        meter?.BeforeFlush();
         Raylib.EndBlendMode();
     }
 
-    void Draw(in DrawCommand c, View view, bool world)
+    /// <summary>From world units (through the camera) or canvas units to canvas pixels.</summary>
+    readonly struct Mapping
     {
-        float k = world ? view.PixelsPerUnit : 1f;
-        Vector2 Map(Vector2 p) => world ? view.WorldToCanvas(p) : p;
+        readonly View view;
+        readonly bool world;
+        public readonly float Scale;
+
+        public Mapping(View view, bool world)
+        {
+            this.view = view;
+            this.world = world;
+            Scale = world ? view.PixelsPerUnit : 1f;
+        }
+
+        public bool World => world;
+        public Vector2 Map(Vector2 p) => world ? view.WorldToCanvas(p) : p;
         // raylib turns clockwise on a y-down canvas; our angles turn anticlockwise as seen
-        float spin = world ? -(c.Rotation - view.Rotation) : -c.Rotation;
+        public float Spin(float rotation) => world ? -(rotation - view.Rotation) : -rotation;
+    }
+
+    /// <summary>Notes the texture the next primitive draws with, and what the batch holds after it.</summary>
+    void Using(uint texture)
+    {
+        if (texture != lastTexture)
+        {
+            if (lastTexture != 0) TextureChanges++;
+            lastTexture = texture;
+        }
+    }
+
+    void Sent() => meter?.Poll();
+
+    static uint ShapeTexture => Raylib.GetShapesTexture().Id;
+
+    void Draw(in DrawCommand c, Mapping m)
+    {
+        float k = m.Scale;
+        float spin = m.Spin(c.Rotation);
         var color = c.Color.ToRaylib();
 
         switch (c.Kind)
         {
             case DrawKind.Sprite when c.Sprite is { } sprite:
                 {
-                    var size = world ? sprite.size * new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y)) * k : new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y));
-                    var at = Map(c.Position);
+                    var size = m.World ? sprite.size * new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y)) * k : new Vector2(MathF.Abs(c.Scale.X), MathF.Abs(c.Scale.Y));
+                    var at = m.Map(c.Position);
                     if (OffCanvas(at, MathF.Max(size.X, size.Y))) break;
                     bool fx = c.Scale.X < 0, fy = c.Scale.Y < 0;
                     DrawSprite(sprite, at, size, fx, fy, spin, color);
                     break;
                 }
             case DrawKind.Shape:
-                if (c.Shape is ShapeKind.Circle or ShapeKind.Ring && OffCanvas(Map(c.Position), (c.Radius + c.Thickness) * k)) break;
-                DrawShape(in c, Map, k, spin, color);
+                if (c.Shape is ShapeKind.Circle or ShapeKind.Ring && OffCanvas(m.Map(c.Position), (c.Radius + c.Thickness) * k)) break;
+                Using(ShapeTexture);
+                DrawShape(in c, m, k, spin, color);
+                Sent();
                 break;
             case DrawKind.Text when c.Text is { } text:
-                DrawText(text, Map(c.Position), c.FontSize * k, c.Alignment, c.Style, c.RichText, c.Color);
+                DrawText(text, m.Map(c.Position), c.FontSize * k, c.Alignment, c.Style, c.RichText, c.Color);
                 break;
             case DrawKind.Particles when c.Particles is { } ps:
                 {
@@ -67,10 +141,15 @@ sealed class FrameDrawer
                     foreach (ref readonly var p in ps.Particles)
                     {
                         var pc = (p.color * c.Color).ToRaylib();
-                        var at = Map(p.position + origin);
+                        var at = m.Map(p.position + origin);
                         float d = p.size * k;
                         if (c.Sprite is { } ps2) DrawSprite(ps2, at, ps2.size / MathF.Max(ps2.size.X, ps2.size.Y) * d, false, false, 0, pc);
-                        else Raylib.DrawCircleV(at, d / 2, pc);
+                        else
+                        {
+                            Using(ShapeTexture);
+                            Raylib.DrawCircleV(at, d / 2, pc);
+                            Sent();
+                        }
                     }
                     break;
                 }
@@ -84,18 +163,28 @@ sealed class FrameDrawer
     void DrawSprite(Sprite sprite, Vector2 at, Vector2 size, bool flipX, bool flipY, float spin, RColor color)
     {
         if (size.X <= 0 || size.Y <= 0) return;
-        var tex = sprites.Get(sprite);
-        // render textures are stored bottom-up, hence the negative height when not flipped
-        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? tex.Height : -tex.Height);
+        var slot = sprites.Get(sprite);
         float px = flipX ? 1 - sprite.pivot.X : sprite.pivot.X;
         float py = flipY ? sprite.pivot.Y : 1 - sprite.pivot.Y;
         var origin = new Vector2(px * size.X, py * size.Y);
-        Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, size.X, size.Y), origin, spin, color);
+        Using(slot.Texture.Id);
+        Raylib.DrawTexturePro(slot.Texture, slot.Source(flipX, flipY), new Rectangle(at.X, at.Y, size.X, size.Y), origin, spin, color);
+        Sent();
     }
 
-    static void DrawShape(in DrawCommand c, Func<Vector2, Vector2> map, float k, float spin, RColor color)
+    /// <summary>A thick line as one turned rectangle, so it goes in the same batch as the quads round it.</summary>
+    static void DrawLine(Vector2 from, Vector2 to, float thickness, RColor color)
     {
-        var at = map(c.Position);
+        var d = to - from;
+        float length = d.Length();
+        if (length <= 0) return;
+        float angle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+        Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0, thickness / 2), angle, color);
+    }
+
+    static void DrawShape(in DrawCommand c, Mapping m, float k, float spin, RColor color)
+    {
+        var at = m.Map(c.Position);
         switch (c.Shape)
         {
             case ShapeKind.Circle:
@@ -109,9 +198,9 @@ sealed class FrameDrawer
                 }
             case ShapeKind.Line:
                 {
-                    var end = map(c.End);
+                    var end = m.Map(c.End);
                     float t = MathF.Max(c.Thickness * k, 1);
-                    Raylib.DrawLineEx(at, end, t, color);
+                    DrawLine(at, end, t, color);
                     if (t > 3) { Raylib.DrawCircleV(at, t / 2, color); Raylib.DrawCircleV(end, t / 2, color); }
                     break;
                 }
@@ -176,8 +265,10 @@ sealed class FrameDrawer
                 if (r.IsText)
                 {
                     var col = r.Color.ToRaylib();
+                    Using(fonts.Font.Texture.Id);
                     fonts.Draw(r.Text, new Vector2(x, top), r.Size, col, r.Italic);
                     if (r.Bold) fonts.Draw(r.Text, new Vector2(x + MathF.Max(1, r.Size * 0.04f), top), r.Size, col, r.Italic);
+                    Sent();
                 }
                 else if (r.IsSprite && TextSprites.Get(r.Sprite) is { } sprite)
                 {

@@ -6,9 +6,9 @@ using RColor = Raylib_cs.Color;
 namespace Vorkanth.Desktop;
 
 /// <summary>
-/// Sprites rasterised once from their paint description into textures, kept by sprite name.
-/// They are painted at a finer resolution than the canvas shows and mipmapped, so shapes stay
-/// smooth when the camera zooms and when the canvas shrinks into a small window.
+/// Sprites rasterised once from their paint description and packed into the <see cref="SpriteAtlas"/>,
+/// kept by sprite name. They are painted at a finer resolution than the canvas shows and mipmapped,
+/// so shapes stay smooth when the camera zooms and when the canvas shrinks into a small window.
 /// </summary>
 sealed class SpriteCache : IDisposable
 {
@@ -16,29 +16,60 @@ sealed class SpriteCache : IDisposable
     public const float PixelsPerUnit = 32f;
     const int MaxSide = 2048;
 
-    readonly Dictionary<string, (Sprite sprite, RenderTexture2D texture)> byName = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Sprite sprite, AtlasSlot slot)> byName = new(StringComparer.Ordinal);
     readonly HashSet<string> warned = new();
+    readonly SpriteAtlas atlas = new();
+    /// <summary>Sprites met mid-frame since the last <see cref="Commit"/>; their mipmaps wait for it.</summary>
+    int pending;
 
     /// <summary>The texture being drawn into, resumed after a sprite is painted in the middle of a frame.</summary>
     public RenderTexture2D? Target { get; set; }
 
-    public Texture2D Get(Sprite sprite)
+    public int Count => byName.Count;
+    public int PageCount => atlas.PageCount;
+
+    /// <summary>Paints a sprite not seen before (outside any texture mode); call <see cref="Commit"/> before drawing with it.</summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (byName.ContainsKey(sprite.name)) return;
+        byName[sprite.name] = (sprite, Paint(sprite));
+        pending++;
+    }
+
+    /// <summary>Brings the atlas pages' mipmaps up to date with the sprites painted since the last call.</summary>
+    public void Commit()
+    {
+        if (pending == 0) return;
+        atlas.Commit();
+        pending = 0;
+    }
+
+    public AtlasSlot Get(Sprite sprite)
     {
         if (byName.TryGetValue(sprite.name, out var hit))
         {
             if (!ReferenceEquals(hit.sprite, sprite) && hit.sprite.size != sprite.size && warned.Add(sprite.name))
                 Log.Warning($"two different sprites are named '{sprite.name}'; the first one is drawn for both");
-            return hit.texture.Texture;
+            return hit.slot;
         }
+        // met in the middle of a frame (an inline picture of a text): the frame's batch is drawn first, then it resumes
         if (Target is not null) Raylib.EndTextureMode();
-        var rt = Rasterise(sprite);
+        Prepare(sprite);
+        Commit();
         if (Target is { } target)
         {
             Raylib.BeginTextureMode(target);
             BeginStraightAlpha();
         }
-        byName[sprite.name] = (sprite, rt);
-        return rt.Texture;
+        return byName[sprite.name].slot;
+    }
+
+    AtlasSlot Paint(Sprite sprite)
+    {
+        var rt = Rasterise(sprite);
+        var slot = atlas.Add(rt);
+        Raylib.UnloadRenderTexture(rt);
+        return slot;
     }
 
     static RenderTexture2D Rasterise(Sprite sprite)
@@ -57,8 +88,6 @@ sealed class SpriteCache : IDisposable
         catch (Exception e) { Log.Exception(e, $"painting sprite '{sprite.name}'"); }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref rt.Texture);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
         return rt;
     }
 
@@ -75,8 +104,8 @@ sealed class SpriteCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, rt) in byName.Values) Raylib.UnloadRenderTexture(rt);
         byName.Clear();
+        atlas.Dispose();
     }
 }
 

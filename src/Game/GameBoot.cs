@@ -32,6 +32,7 @@ public static class GameBoot
         ArtifactScene.Register(runtime);
         ArtGallery.Register(runtime);
         ScreenCheckScenes.Register(runtime);
+        CrowdScene.Register(runtime);
     }
 
     /// <summary>The text tables, in the player's language when we can tell it (Korean, Japanese, else English).</summary>

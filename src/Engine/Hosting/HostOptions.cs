@@ -23,11 +23,13 @@ public sealed class HostOptions
     public bool Developer { get; set; }
     /// <summary>The save password setting, when given; never written to any log or message.</summary>
     public string? SavePassword { get; set; }
+    /// <summary>The window prints its frame times, draw calls and texture changes at exit.</summary>
+    public bool FrameStats { get; set; }
     /// <summary>What was wrong with the command line; never quotes a value (one may be the password).</summary>
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME  --server URL  --developer  --save-password VALUE";
+        "options: --headless  --autoplay  --seed N  --data-dir PATH  --frames N  --seconds S  --screenshot PATH  --windowed WxH  --scene NAME  --server URL  --developer  --save-password VALUE  --frame-stats";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +47,7 @@ public sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--frame-stats": o.FrameStats = true; break;
                 case "--seed": if (Next() is { } s) { if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) o.Seed = v; else o.Errors.Add($"--seed: '{s}' is not a whole number"); } break;
                 case "--data-dir": if (Next() is { } d) o.DataDirectory = d; break;
                 case "--frames": if (Next() is { } f) { if (int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) o.Frames = v; else o.Errors.Add($"--frames: '{f}' is not a frame count"); } break;
