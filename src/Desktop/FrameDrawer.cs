@@ -28,7 +28,7 @@ sealed class FrameDrawer
     /// <summary>Draw batches of the last frame's world, and of the whole frame.</summary>
     public int FieldBatches { get; private set; }
     public int Batches { get; private set; }
-    /// <summary>Times the last frame's submission switched texture (sprite page, shape patch, font).</summary>
+    /// <summary>Times the last frame's submission switched texture (a sprite page, the shape patch, the font).</summary>
     public int TextureChanges { get; private set; }
 
     /// <summary>Paints the sprites the frame shows for the first time, before any drawing starts (outside texture mode).</summary>
@@ -108,6 +108,8 @@ sealed class FrameDrawer
     void Sent() => meter?.Poll();
 
     static uint ShapeTexture => Raylib.GetShapesTexture().Id;
+    /// <summary>Texts count as one texture: the font's glyph pages are its own business.</summary>
+    const uint FontTexture = uint.MaxValue;
 
     void Draw(in DrawCommand c, Mapping m)
     {
@@ -265,7 +267,7 @@ sealed class FrameDrawer
                 if (r.IsText)
                 {
                     var col = r.Color.ToRaylib();
-                    Using(fonts.Font.Texture.Id);
+                    Using(FontTexture);
                     fonts.Draw(r.Text, new Vector2(x, top), r.Size, col, r.Italic);
                     if (r.Bold) fonts.Draw(r.Text, new Vector2(x + MathF.Max(1, r.Size * 0.04f), top), r.Size, col, r.Italic);
                     Sent();
