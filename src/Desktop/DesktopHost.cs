@@ -10,7 +10,7 @@ namespace Vorkanth.Desktop;
 /// <summary>
 /// The window: runs the game at 60 frames a second, draws each frame's draw list into a 1080x1920
 /// canvas texture and letterboxes that into the window. Escape is the game's back key, so the
-/// window only closes from its close button.
+/// window only closes from its close button. Losing focus or minimising pauses the game.
 /// </summary>
 static class DesktopHost
 {
@@ -21,7 +21,9 @@ static class DesktopHost
     public static int Run(HostOptions options, Action<Engine.Runtime> boot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Frames go on while minimised: otherwise the library waits for the window's return, and
+        // the minimise and the restore reach the game together, so it would never pause.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {

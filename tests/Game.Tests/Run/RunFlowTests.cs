@@ -197,6 +197,30 @@ public class RunFlowTests
         game.Step();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LosingTheWindowPausesAndItsReturnLeavesThePauseUntilThePlayerResumes(bool minimise)
+    {
+        using var game = new RunGame().Started();
+        var gm = game.GM;
+        if (minimise) game.Input.Minimized = true; else game.Input.Focused = false;
+        game.Step();
+        Assert.Equal(GameManager.UIState.Stopped, gm.mUIState);
+        Assert.Equal(0f, Time.timeScale);
+        game.RunSeconds(10);
+        if (minimise) game.Input.Minimized = false; else game.Input.Focused = true;
+        game.RunSeconds(5);
+        Assert.False(gm.bPaused);
+        Assert.Equal(GameManager.UIState.Stopped, gm.mUIState);
+        Assert.True(gm.Canvases[(int)GameManager.UIState.Stopped]!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        gm.GameResume();
+        game.RunSeconds(1.6f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void ResumingReturnsToTheScreenThePauseCovered()
     {
