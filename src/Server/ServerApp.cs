@@ -43,6 +43,7 @@ public static class ServerApp
         });
         builder.Services.AddSingleton(sp => Secrets.FromSettings(sp.GetRequiredService<ServerSettings>().IdSecret));
         builder.Services.AddSingleton<Accounts>();
+        builder.Services.AddSingleton<SessionLookup>();
         builder.Services.AddSingleton<UserData>();
         builder.Services.AddSingleton<Leaderboards>();
         builder.Services.AddSingleton<PlayerRateLimiter>();

@@ -1,4 +1,5 @@
 using System.Threading.RateLimiting;
+using Vorkanth.Server.Security;
 using Vorkanth.Server.Storage;
 
 namespace Vorkanth.Server.Api;
@@ -7,7 +8,7 @@ namespace Vorkanth.Server.Api;
 /// Guards the signed-in calls: the bearer ticket must name a live session, and the player behind
 /// it must be within their own request allowance. The handler then sees only that player.
 /// </summary>
-public sealed class SessionFilter(Accounts accounts, PlayerRateLimiter limiter) : IEndpointFilter
+public sealed class SessionFilter(SessionLookup sessions, PlayerRateLimiter limiter) : IEndpointFilter
 {
     const string PlayerItem = "vorkanth.player";
 
@@ -16,7 +17,7 @@ public sealed class SessionFilter(Accounts accounts, PlayerRateLimiter limiter) 
         var http = context.HttpContext;
         var ticket = BearerTicket(http.Request);
         if (ticket is null) throw ApiException.NotAuthenticated();
-        var player = await accounts.FindSessionAsync(ticket, http.RequestAborted) ?? throw ApiException.NotAuthenticated();
+        var player = await sessions.FindAsync(ticket, http.RequestAborted) ?? throw ApiException.NotAuthenticated();
         if (!limiter.TryAcquire(player)) throw ApiException.TooManyRequests();
         http.Items[PlayerItem] = player;
         return await next(context);

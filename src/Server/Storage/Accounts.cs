@@ -34,12 +34,13 @@ public sealed class Accounts(Database db, Secrets secrets, TimeProvider clock, S
         if (found is null)
         {
             if (!createAccount) return null;
+            var publicId = Secrets.NewPlayerId();
             var inserted = await Sql.RowsAsync(c, t,
                 "INSERT INTO players (public_id, custom_id_hash, created_at) VALUES (@pid, @h, @now) ON CONFLICT (custom_id_hash) DO NOTHING RETURNING id",
-                r => r.GetInt64(0), ct, ("pid", Secrets.NewPlayerId()), ("h", idHash), ("now", Now));
-            // Two first logins with one id at once: the other one made the account.
+                r => r.GetInt64(0), ct, ("pid", publicId), ("h", idHash), ("now", Now));
             created = inserted.Count == 1;
-            found = await FindByCustomIdAsync(c, t, idHash, ct)
+            // Two first logins with one id at once: the other one made the account.
+            found = created ? (new Player(inserted[0], publicId), null) : await FindByCustomIdAsync(c, t, idHash, ct)
                 ?? throw new InvalidOperationException("the new account could not be read back");
         }
         var ticket = await OpenSessionAsync(c, t, found.Value.Player, ct);
@@ -72,22 +73,25 @@ public sealed class Accounts(Database db, Secrets secrets, TimeProvider clock, S
         var code = Secrets.NewToken();
         await using var c = await db.OpenAsync(ct);
         await using var t = await db.BeginWriteAsync(c, ct);
-        await Sql.ExecuteAsync(c, t, "DELETE FROM sign_in_codes WHERE player_id = @p AND expires_at <= @now", ct, ("p", player.Id), ("now", Now));
-        await Sql.ExecuteAsync(c, t, "INSERT INTO sign_in_codes (code_hash, player_id, expires_at) VALUES (@h, @p, @exp)", ct,
-            ("h", Secrets.HashToken(code)), ("p", player.Id), ("exp", Micros(clock.GetUtcNow() + SignInCodeLifetime)));
+        await Sql.ExecuteAsync(c, t, """
+            DELETE FROM sign_in_codes WHERE player_id = @p AND expires_at <= @now;
+            INSERT INTO sign_in_codes (code_hash, player_id, expires_at) VALUES (@h, @p, @exp);
+            """, ct, ("p", player.Id), ("now", Now), ("h", Secrets.HashToken(code)), ("exp", Micros(clock.GetUtcNow() + SignInCodeLifetime)));
         await t.CommitAsync(ct);
         return code;
     }
 
-    /// <summary>The player a ticket belongs to, or null when it is unknown or has expired.</summary>
-    public async Task<Player?> FindSessionAsync(string ticket, CancellationToken ct)
+    /// <summary>The player and the end of the session of a ticket's hash, or null when it is unknown or has expired.</summary>
+    public async Task<(Player Player, DateTimeOffset Expires)?> FindSessionAsync(string ticketHash, CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
         var rows = await Sql.RowsAsync(c, null,
-            "SELECT p.id, p.public_id FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @h AND s.expires_at > @now",
-            r => new Player(r.GetInt64(0), r.GetString(1)), ct, ("h", Secrets.HashToken(ticket)), ("now", Now));
+            "SELECT p.id, p.public_id, s.expires_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @h AND s.expires_at > @now",
+            r => (new Player(r.GetInt64(0), r.GetString(1)), FromMicros(r.GetInt64(2))), ct, ("h", ticketHash), ("now", Now));
         return rows.Count == 0 ? null : rows[0];
     }
+
+    static DateTimeOffset FromMicros(long micros) => DateTimeOffset.UnixEpoch.AddTicks(micros * 10);
 
     public async Task<NameChange> SetDisplayNameAsync(Player player, string name, string key, CancellationToken ct)
     {
@@ -111,9 +115,10 @@ public sealed class Accounts(Database db, Secrets secrets, TimeProvider clock, S
         var ticket = Secrets.NewToken();
         long now = Now;
         // A player's expired sessions go when they next sign in, so the table doesn't grow without end.
-        await Sql.ExecuteAsync(c, t, "DELETE FROM sessions WHERE player_id = @p AND expires_at <= @now", ct, ("p", player.Id), ("now", now));
-        await Sql.ExecuteAsync(c, t, "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@h, @p, @exp)", ct,
-            ("h", Secrets.HashToken(ticket)), ("p", player.Id), ("exp", Micros(clock.GetUtcNow() + settings.SessionLifetime)));
+        await Sql.ExecuteAsync(c, t, """
+            DELETE FROM sessions WHERE player_id = @p AND expires_at <= @now;
+            INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@h, @p, @exp);
+            """, ct, ("p", player.Id), ("now", now), ("h", Secrets.HashToken(ticket)), ("exp", Micros(clock.GetUtcNow() + settings.SessionLifetime)));
         return ticket;
     }
 

@@ -27,6 +27,7 @@ public abstract class Database : IAsyncDisposable
         try
         {
             await connection.OpenAsync(ct);
+            await OnOpenedAsync(connection, ct);
             return connection;
         }
         catch
@@ -35,6 +36,9 @@ public abstract class Database : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>Settings a connection needs each time it is handed out.</summary>
+    protected virtual Task OnOpenedAsync(DbConnection connection, CancellationToken ct) => Task.CompletedTask;
 
     /// <summary>A transaction that writes: on SQLite it takes the write lock at once, so two never deadlock upgrading.</summary>
     public virtual async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct)

@@ -32,11 +32,12 @@ public sealed class Leaderboards(Database db, TimeProvider clock)
             await t.CommitAsync(ct);
             return false;
         }
-        await Sql.ExecuteAsync(c, t, """
+        var (counters, counterParameters) = CounterUpsert(RankBuckets.Changes(best, value));
+        await Sql.ExecuteAsync(c, t, $"""
             INSERT INTO scores (statistic, player_id, value, achieved_at) VALUES (@s, @p, @v, @at)
-            ON CONFLICT (statistic, player_id) DO UPDATE SET value = excluded.value, achieved_at = excluded.achieved_at
-            """, ct, ("s", statistic), ("p", player.Id), ("v", value), ("at", Accounts.Micros(clock.GetUtcNow())));
-        await CountAsync(c, t, statistic, RankBuckets.Changes(best, value), ct);
+            ON CONFLICT (statistic, player_id) DO UPDATE SET value = excluded.value, achieved_at = excluded.achieved_at;
+            {counters};
+            """, ct, [("s", statistic), ("p", player.Id), ("v", value), ("at", Accounts.Micros(clock.GetUtcNow())), .. counterParameters]);
         await t.CommitAsync(ct);
         return true;
     }
@@ -45,8 +46,9 @@ public sealed class Leaderboards(Database db, TimeProvider clock)
     public async Task<List<RankedRow>> TopAsync(string statistic, long start, int max, CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
-        await using var t = await db.BeginReadAsync(c, ct);
-        var at = start == 0 ? (Value: long.MaxValue, Skip: 0L) : await LocateAsync(c, t, statistic, start, ct);
+        // The top of the board is one statement; a later page reads the counters first, all from one moment.
+        await using var t = start == 0 ? null : await db.BeginReadAsync(c, ct);
+        var at = t is null ? (Value: long.MaxValue, Skip: 0L) : await LocateAsync(c, t, statistic, start, ct);
         if (at is null) return [];
         var rows = await Sql.RowsAsync(c, t, RowQuery + " AND s.value <= @v ORDER BY s.value DESC, s.achieved_at, s.player_id LIMIT @max OFFSET @skip",
             ReadRow, ct, ("s", statistic), ("v", at.Value.Value), ("max", (long)max), ("skip", at.Value.Skip));
@@ -57,56 +59,49 @@ public sealed class Leaderboards(Database db, TimeProvider clock)
     public async Task<List<RankedRow>> AroundAsync(Player player, string statistic, int max, CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
-        await using var t = await db.BeginReadAsync(c, ct);
-        var own = await Sql.RowsAsync(c, t, "SELECT value, achieved_at FROM scores WHERE statistic = @s AND player_id = @p",
-            r => (Value: r.GetInt64(0), At: r.GetInt64(1)), ct, ("s", statistic), ("p", player.Id));
-        if (own.Count == 0) return [];
-        var (value, achieved) = own[0];
+        // One statement, so one moment of the board: the player's row with how many rank above it
+        // (counters of higher values plus earlier equal scores) and the board's size, then up to
+        // max - 1 rows just above it and max rows from it down. The window is cut from those.
+        // The bounds are subqueries, not a join with "me", so they become index bounds.
+        var rows = await Sql.RowsAsync(c, null, $"""
+            WITH me AS (SELECT value AS v, achieved_at AS t, player_id AS id FROM scores WHERE statistic = @s AND player_id = @p)
+            SELECT 0, me.v, '', me.t, me.id,
+                (SELECT COALESCE(SUM(k.n), 0) FROM score_counts k WHERE k.statistic = @s AND ({RankBuckets.AboveCondition("me.v", "k")}))
+              + (SELECT COUNT(*) FROM scores x WHERE x.statistic = @s AND x.value = me.v AND (x.achieved_at < me.t OR (x.achieved_at = me.t AND x.player_id < me.id))),
+                (SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE statistic = @s AND level = @top)
+            FROM me
+            UNION ALL
+            SELECT * FROM (SELECT 1, s.value, COALESCE(p.display_name, ''), s.achieved_at, s.player_id, 0, 0
+                FROM scores s JOIN players p ON p.id = s.player_id
+                WHERE s.statistic = @s AND s.value >= (SELECT v FROM me)
+                  AND (s.value > (SELECT v FROM me) OR s.achieved_at < (SELECT t FROM me) OR (s.achieved_at = (SELECT t FROM me) AND s.player_id < (SELECT id FROM me)))
+                ORDER BY s.value, s.achieved_at DESC, s.player_id DESC LIMIT @above) a
+            UNION ALL
+            SELECT * FROM (SELECT 2, s.value, COALESCE(p.display_name, ''), s.achieved_at, s.player_id, 0, 0
+                FROM scores s JOIN players p ON p.id = s.player_id
+                WHERE s.statistic = @s AND s.value <= (SELECT v FROM me)
+                  AND (s.value < (SELECT v FROM me) OR s.achieved_at > (SELECT t FROM me) OR (s.achieved_at = (SELECT t FROM me) AND s.player_id >= (SELECT id FROM me)))
+                ORDER BY s.value DESC, s.achieved_at, s.player_id LIMIT @below) b
+            """, r => (Part: Convert.ToInt32(r.GetValue(0)), Value: r.GetInt64(1), Name: r.GetString(2), At: r.GetInt64(3), Id: r.GetInt64(4),
+                Place: Convert.ToInt64(r.GetValue(5)), Total: Convert.ToInt64(r.GetValue(6))),
+            ct, ("s", statistic), ("p", player.Id), ("top", (long)RankBuckets.Levels - 1), ("above", (long)max - 1), ("below", (long)max));
+        int mine = rows.FindIndex(r => r.Part == 0);
+        if (mine < 0) return [];
+        var own = rows[mine];
 
-        long place = await PlaceAsync(c, t, statistic, value, achieved, player.Id, ct);
-        long total = Convert.ToInt64(await Sql.ScalarAsync(c, t,
-            "SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE statistic = @s AND level = @top", ct, ("s", statistic), ("top", (long)RankBuckets.Levels - 1)));
-        long start = Math.Max(0, Math.Min(place - (max - 1) / 2, total - max));
-        var me = new (string, object?)[] { ("s", statistic), ("v", value), ("t", achieved), ("id", player.Id) };
-
-        var above = await Sql.RowsAsync(c, t, RowQuery + """
-             AND s.value >= @v AND (s.value > @v OR s.achieved_at < @t OR (s.achieved_at = @t AND s.player_id < @id))
-            ORDER BY s.value, s.achieved_at DESC, s.player_id DESC LIMIT @n
-            """, ReadRow, ct, [.. me, ("n", place - start)]);
-        above.Reverse();
-        var fromMe = await Sql.RowsAsync(c, t, RowQuery + """
-             AND s.value <= @v AND (s.value < @v OR s.achieved_at > @t OR (s.achieved_at = @t AND s.player_id >= @id))
-            ORDER BY s.value DESC, s.achieved_at, s.player_id LIMIT @n
-            """, ReadRow, ct, [.. me, ("n", max - (place - start))]);
-        return above.Concat(fromMe).Select((r, i) => new RankedRow(start + i, r.Value, r.Name)).ToList();
-    }
-
-    /// <summary>How many scores rank above this one: the counters of higher values plus the earlier equal scores.</summary>
-    async Task<long> PlaceAsync(DbConnection c, DbTransaction t, string statistic, long value, long achieved, long playerId, CancellationToken ct)
-    {
-        var parameters = new List<(string, object?)> { ("s", statistic), ("v", value), ("t", achieved), ("id", playerId) };
-        var ranges = new StringBuilder();
-        var above = RankBuckets.Above(value);
-        for (int level = 0; level < above.Length; level++)
-        {
-            if (level > 0) ranges.Append(" OR ");
-            ranges.Append($"(level = @l{level} AND bucket > @a{level} AND bucket < @b{level})");
-            parameters.Add(($"l{level}", (long)level));
-            parameters.Add(($"a{level}", above[level].After));
-            parameters.Add(($"b{level}", above[level].Before));
-        }
-        var place = await Sql.ScalarAsync(c, t, $"""
-            SELECT (SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE statistic = @s AND ({ranges}))
-                 + (SELECT COUNT(*) FROM scores WHERE statistic = @s AND value = @v AND (achieved_at < @t OR (achieved_at = @t AND player_id < @id)))
-            """, ct, [.. parameters]);
-        return Convert.ToInt64(place);
+        long start = Math.Max(0, Math.Min(own.Place - (max - 1) / 2, own.Total - max));
+        // A union keeps no order of its own: each part is put in board order here.
+        var board = rows.Where(r => r.Part != 0).OrderByDescending(r => r.Value).ThenBy(r => r.At).ThenBy(r => r.Id).ToList();
+        int first = board.FindIndex(r => r.Part == 2);
+        int skip = Math.Max(0, first - (int)(own.Place - start));
+        return board.Skip(skip).Take(max).Select((r, i) => new RankedRow(start + i, r.Value, r.Name)).ToList();
     }
 
     /// <summary>
     /// The value of the row at <paramref name="start"/> and how many rows of that value come before
     /// it, found by walking down the counters: at most 256 counters a level. Null past the end.
     /// </summary>
-    async Task<(long Value, long Skip)?> LocateAsync(DbConnection c, DbTransaction t, string statistic, long start, CancellationToken ct)
+    async Task<(long Value, long Skip)?> LocateAsync(DbConnection c, DbTransaction? t, string statistic, long start, CancellationToken ct)
     {
         long passed = 0, first = 0, end = long.MaxValue, chosen = -1;
         for (int level = RankBuckets.Levels - 1; level >= 0; level--)
@@ -126,10 +121,11 @@ public sealed class Leaderboards(Database db, TimeProvider clock)
         return (chosen, start - passed);
     }
 
-    static async Task CountAsync(DbConnection c, DbTransaction t, string statistic, List<(int Level, long Bucket, long Delta)> changes, CancellationToken ct)
+    /// <summary>One statement that adds each change to its counter, and its parameters (the statistic is @s).</summary>
+    static (string Sql, List<(string, object?)> Parameters) CounterUpsert(List<(int Level, long Bucket, long Delta)> changes)
     {
         var values = new StringBuilder();
-        var parameters = new List<(string, object?)> { ("s", statistic) };
+        var parameters = new List<(string, object?)>();
         for (int i = 0; i < changes.Count; i++)
         {
             if (i > 0) values.Append(", ");
@@ -138,10 +134,10 @@ public sealed class Leaderboards(Database db, TimeProvider clock)
             parameters.Add(($"b{i}", changes[i].Bucket));
             parameters.Add(($"d{i}", changes[i].Delta));
         }
-        await Sql.ExecuteAsync(c, t, $"""
+        return ($"""
             INSERT INTO score_counts (statistic, level, bucket, n) VALUES {values}
             ON CONFLICT (statistic, level, bucket) DO UPDATE SET n = score_counts.n + excluded.n
-            """, ct, [.. parameters]);
+            """, parameters);
     }
 
     static (long Value, string Name) ReadRow(DbDataReader r) => (r.GetInt64(0), r.GetString(1));

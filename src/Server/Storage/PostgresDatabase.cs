@@ -6,7 +6,16 @@ namespace Vorkanth.Server.Storage;
 /// <summary>The store for a deployment: any number of service instances share one PostgreSQL.</summary>
 public sealed class PostgresDatabase(string connectionString) : Database
 {
-    readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
+    readonly NpgsqlDataSource source = NpgsqlDataSource.Create(WithPreparedStatements(connectionString));
+
+    // The service runs the same few statements again and again: let the driver keep them prepared
+    // on each connection, so PostgreSQL plans each once, unless the connection string says otherwise.
+    static string WithPreparedStatements(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!connectionString.Contains("Auto Prepare", StringComparison.OrdinalIgnoreCase)) builder.MaxAutoPrepare = 64;
+        return builder.ConnectionString;
+    }
 
     public override string Name => "PostgreSQL";
     public override string IdentityColumn => "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";

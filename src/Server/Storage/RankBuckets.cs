@@ -17,20 +17,21 @@ public static class RankBuckets
     public static (long First, long End) Children(long bucket) => (bucket << Bits, (bucket + 1) << Bits);
 
     /// <summary>
-    /// Per level, the bucket range whose counts together are the scores strictly above
-    /// <paramref name="value"/>: the later siblings of its bucket on each level (all later buckets
-    /// on the top level). Ranges are exclusive at both ends.
+    /// SQL condition on the counters <paramref name="counter"/> that picks exactly the scores
+    /// strictly above the value <paramref name="value"/>: on each level the later siblings of its
+    /// bucket, on the top level every later bucket. Both arguments are names written in code.
     /// </summary>
-    public static (long After, long Before)[] Above(long value)
+    public static string AboveCondition(string value, string counter)
     {
-        var ranges = new (long, long)[Levels];
+        var parts = new List<string>();
         for (int level = 0; level < Levels; level++)
         {
-            long bucket = Bucket(value, level);
-            long end = level == Levels - 1 ? long.MaxValue : Children(Bucket(value, level + 1)).End;
-            ranges[level] = (bucket, end);
+            var bucket = $"({value} >> {Bits * level})";
+            parts.Add(level == Levels - 1
+                ? $"({counter}.level = {level} AND {counter}.bucket > {bucket})"
+                : $"({counter}.level = {level} AND {counter}.bucket > {bucket} AND {counter}.bucket < ((({value} >> {Bits * (level + 1)}) + 1) << {Bits}))");
         }
-        return ranges;
+        return string.Join(" OR ", parts);
     }
 
     /// <summary>The counter changes of a player's score moving from <paramref name="old"/> (null: none yet) to <paramref name="now"/>, in lock order.</summary>

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
@@ -7,6 +8,7 @@ namespace Vorkanth.Server.Storage;
 public sealed class SqliteDatabase : Database
 {
     readonly string connectionString;
+    readonly SemaphoreSlim writeGate = new(1, 1);
 
     public SqliteDatabase(string path)
     {
@@ -34,16 +36,42 @@ public sealed class SqliteDatabase : Database
 
     protected override DbConnection NewConnection() => new SqliteConnection(connectionString);
 
-    public override async Task PrepareAsync(DbConnection connection, CancellationToken ct)
-    {
-        // Readers don't wait for the writer, and a commit needs no full sync of the whole file.
-        await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode=WAL;";
-        await command.ExecuteNonQueryAsync(ct);
-    }
+    // Readers don't wait for the writer: the log is kept beside the file.
+    public override Task PrepareAsync(DbConnection connection, CancellationToken ct)
+        => Sql.ExecuteAsync(connection, null, "PRAGMA journal_mode=WAL", ct);
 
-    public override Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct)
-        => Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+    // With the log, a commit that skips the disk flush is still never torn: a crash of the service
+    // loses nothing, a power cut at worst the last commits.
+    protected override Task OnOpenedAsync(DbConnection connection, CancellationToken ct)
+        => Sql.ExecuteAsync(connection, null, "PRAGMA synchronous=NORMAL", ct);
+
+    /// <summary>
+    /// SQLite lets one writer in at a time, and one that has to wait for the lock sleeps on its
+    /// thread. So writers of this process queue here without holding a thread, and each leaves
+    /// the queue when its connection closes (the end of its unit of work).
+    /// </summary>
+    public override async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct)
+    {
+        await writeGate.WaitAsync(ct);
+        int released = 0;
+        void Release(object? sender, StateChangeEventArgs e)
+        {
+            if (e.CurrentState != ConnectionState.Closed || Interlocked.Exchange(ref released, 1) != 0) return;
+            connection.StateChange -= Release;
+            writeGate.Release();
+        }
+        connection.StateChange += Release;
+        try
+        {
+            return ((SqliteConnection)connection).BeginTransaction(deferred: false);
+        }
+        catch
+        {
+            connection.StateChange -= Release;
+            if (Interlocked.Exchange(ref released, 1) == 0) writeGate.Release();
+            throw;
+        }
+    }
 
     // A deferred transaction reads one snapshot of the file and takes no write lock.
     public override Task<DbTransaction> BeginReadAsync(DbConnection connection, CancellationToken ct)

@@ -10,11 +10,18 @@ public sealed class UserData(Database db, TimeProvider clock)
         long now = Accounts.Micros(clock.GetUtcNow());
         await using var c = await db.OpenAsync(ct);
         await using var t = await db.BeginWriteAsync(c, ct);
-        foreach (var (key, text) in records)
-            await Sql.ExecuteAsync(c, t, """
-                INSERT INTO user_data (player_id, record_key, record_text, updated_at) VALUES (@p, @k, @v, @now)
-                ON CONFLICT (player_id, record_key) DO UPDATE SET record_text = excluded.record_text, updated_at = excluded.updated_at
-                """, ct, ("p", player.Id), ("k", key), ("v", text), ("now", now));
+        // One statement for all the records: @k0, @v0, @k1, ... are parameters, never the texts themselves.
+        var rows = string.Join(", ", records.Select((_, i) => $"(@p, @k{i}, @v{i}, @now)"));
+        var parameters = new List<(string, object?)> { ("p", player.Id), ("now", now) };
+        for (int i = 0; i < records.Count; i++)
+        {
+            parameters.Add(($"k{i}", records[i].Key));
+            parameters.Add(($"v{i}", records[i].Value));
+        }
+        await Sql.ExecuteAsync(c, t, $"""
+            INSERT INTO user_data (player_id, record_key, record_text, updated_at) VALUES {rows}
+            ON CONFLICT (player_id, record_key) DO UPDATE SET record_text = excluded.record_text, updated_at = excluded.updated_at
+            """, ct, [.. parameters]);
         await t.CommitAsync(ct);
     }
 
