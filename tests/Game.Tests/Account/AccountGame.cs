@@ -50,6 +50,7 @@ sealed class AccountGame : IDisposable
         Auth.nicknameInput!.text = name;
         Auth.UpdateNickname();
         Assert.False(Auth.nicknameSettingPanel!.activeSelf);
+        Menu.Step();   // the menu waited for the panels
     }
 
     /// <summary>The six cloud-copied files as the game reads them (decrypted), by file name.</summary>

@@ -71,7 +71,7 @@ public class ServerSignInTests
         var auth = AccountGame.Auth;
         Assert.Equal("P1", NimbraAuthService.NimbraId);
         Assert.True(auth.nicknameSettingPanel!.activeSelf, "a new account picks its name");
-        Assert.True(MenuGame.Find<FirstSceneEvent>().buttons!.activeSelf);
+        Assert.False(MenuGame.Find<FirstSceneEvent>().buttons!.activeSelf, "the menu waits for the name");
 
         var id = Assert.Single(s.Server.CustomIds);
         Assert.Equal(id, NimbraAuthService.Instance.RememberMeId);

@@ -6,7 +6,7 @@ namespace Vorkanth.Game.Tests.Account;
 public class SignInTests
 {
     [Fact]
-    public void ANewAccountPicksANameAndAgreesWhileTheMenuIsRevealed()
+    public void ANewAccountPicksANameAndAgreesBeforeTheMenuIsRevealed()
     {
         using var game = new AccountGame();
         game.Menu.RunSeconds(1f);
@@ -19,7 +19,9 @@ public class SignInTests
         Assert.NotEqual("", NimbraAuthService.NimbraId);
         Assert.True(auth.nicknameSettingPanel!.activeSelf);
         Assert.True(auth.agreementsPanel!.activeSelf);
-        Assert.True(MenuGame.Find<FirstSceneEvent>().buttons!.activeSelf, "the menu opens under the panels");
+        var title = MenuGame.Find<FirstSceneEvent>();
+        Assert.False(title.buttons!.activeSelf, "the menu must not show behind the panels");
+        Assert.False(title.Users!.activeSelf);
         Assert.False(auth.LoadingText!.activeSelf);
 
         // Both boxes are needed before the terms can be accepted, and only once per installation.
@@ -35,6 +37,8 @@ public class SignInTests
         Assert.Equal([AccountSignInScreen.AgreementPages[1]], game.Opened);
         game.Menu.Click(auth.agreementButton);
         Assert.False(auth.agreementsPanel.activeSelf);
+        game.Menu.Step();
+        Assert.False(title.buttons.activeSelf, "the name panel is still open");
         Assert.Equal(1, PlayerPrefs.GetInt(AuthManager.AgreementKey));
         auth.OpenAgree();
         Assert.False(auth.agreementsPanel.activeSelf);
@@ -43,6 +47,9 @@ public class SignInTests
         auth.UpdateNickname();
         Assert.False(auth.nicknameSettingPanel.activeSelf);
         Assert.Equal("Rowan", AuthManager.DisplayName);
+        game.Menu.Step();
+        Assert.True(title.buttons.activeSelf);
+        Assert.True(title.Users.activeSelf);
 
         // Later touches never sign in again.
         int sessions = game.Backend!.OpenSessions;
@@ -102,7 +109,7 @@ public class SignInTests
         Assert.Equal(asked, auth.nicknameSettingPanel!.activeSelf);
         Assert.Equal(name ?? "", AuthManager.DisplayName);
         if (asked) Assert.Equal(auth.NicknameLimit, auth.nicknameErr!.text);
-        Assert.True(MenuGame.Find<FirstSceneEvent>().buttons!.activeSelf);
+        Assert.Equal(!asked, MenuGame.Find<FirstSceneEvent>().buttons!.activeSelf);
     }
 
     [Fact]

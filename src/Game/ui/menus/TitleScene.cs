@@ -78,6 +78,7 @@ public sealed class FirstSceneEvent : Behaviour
 
     protected override void Update()
     {
+        if (menuWaiting && !SignInPanelOpen()) ShowMenu();
         // The first touch after the intro signs in (the sign-in manager watches for it).
         if (!MenuKit.BackPressed) return;
         // The back key closes the top-most window first; only with none open does it ask to quit.
@@ -125,8 +126,13 @@ public sealed class FirstSceneEvent : Behaviour
         Preference.Instance.Save();
     }
 
+    bool menuWaiting;
+
+    /// <summary>The menu, but not under the name or terms panel of a new account: it waits until both are answered.</summary>
     void ShowMenu()
     {
+        menuWaiting = SignInPanelOpen();
+        if (menuWaiting) return;
         Show(buttons, true);
         Show(TutorialButton, true);
         Show(Users, true);
