@@ -47,7 +47,7 @@ public class AbilityButton : Behaviour
         if (levelupText != null)
         {
             levelupText!.text = offered.isPassive ? offered.GetDescription(level + 1)
-                : level > 0 ? offered.GetActiveDescription(level + 1) : "GET!";
+                : level > 0 ? offered.GetActiveDescription(level + 1) : RunText.Get("GET", "GET!");
             levelupText.color = level == 0 ? NewColor : UiTheme.Primary;
         }
         ShowStars(level, offered.MaxLevel);

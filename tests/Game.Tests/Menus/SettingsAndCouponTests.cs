@@ -161,6 +161,18 @@ public class CouponWindowTests
         Assert.Equal(jewels, User.Instance.GetJewel());   // a coupon grants nothing
     }
 
+    [Theory]
+    [InlineData("ko", "유효하지 않은 쿠폰 번호입니다", "쿠폰이 성공적으로 적용되었습니다", "획득!")]
+    [InlineData("en", "That coupon code is not valid", "The coupon was applied", "GET!")]
+    [InlineData("ja", "無効なクーポンコードです", "クーポンが適用されました", "ゲット！")]
+    public void TheCouponAndOfferTextsAreInTheChosenLanguage(string code, string invalid, string applied, string get)
+    {
+        using var texts = new ShippedTexts(code);
+        Assert.Equal(invalid, CouponWindow.InvalidMessage);
+        Assert.Equal(applied, CouponWindow.AppliedMessage);
+        Assert.Equal(get, RunText.Get("GET", "GET!"));
+    }
+
     [Fact]
     public void AValidCodeIsAnnouncedBeforeTheWindowCloses()
     {

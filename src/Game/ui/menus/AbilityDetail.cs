@@ -37,11 +37,11 @@ public sealed class AbilityDetail : Behaviour
         if (a.abilityPreference.isOpened)
         {
             SetCost(0, UiTheme.Text);
-            if (label != null) label.text = "강화하기";
+            if (label != null) label.text = BookText.Get("ENHANCE");
             return;
         }
         int cost = a.Price;
-        if (label != null) label.text = "습득하기";
+        if (label != null) label.text = BookText.Get("LEARN");
         bool affordable = jewels >= cost;
         SetCost(cost, affordable ? UiTheme.Text : CostTooHigh);
         upgradeButton.interactable = affordable;

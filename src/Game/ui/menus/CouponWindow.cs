@@ -12,8 +12,11 @@ namespace Vorkanth.Game;
 public sealed class CouponWindow : Behaviour
 {
     public const string DefaultCode = "Dorvex Lumina 3590";
-    public const string InvalidMessage = "유효하지 않은 쿠폰 번호입니다";
-    public const string AppliedMessage = "쿠폰이 성공적으로 적용되었습니다";
+    /// <summary>The two outcomes in the player's language (the Korean game keeps the original wording).</summary>
+    public static string InvalidMessage => Text("COUPON_INVALID", "유효하지 않은 쿠폰 번호입니다");
+    public static string AppliedMessage => Text("COUPON_APPLIED", "쿠폰이 성공적으로 적용되었습니다");
+
+    static string Text(string key, string fallback) => Localization.TryGet("Menu", key, out var text) ? text : fallback;
     public const float MessageSeconds = 2f;
 
     public InputField? inputField;
