@@ -68,13 +68,17 @@ public sealed class PopupPanel : Behaviour
     public void SetButtons(List<PopupButtonInfo> _popupButtonInfos)
     {
         if (buttonPrefab is null || buttonsLayout == null) return;
-        foreach (var info in _popupButtonInfos)
+        for (int i = 0; i < _popupButtonInfos.Count; i++)
         {
+            var info = _popupButtonInfos[i];
             var go = buttonPrefab.Create(parent: buttonsLayout.transform);
             var b = go.GetComponent<PopupButton>()!;
             b.buttonString!.text = info.text;
             b.callbackEvent = info.callback;
             b.target = gameObject;
+            // The first button is the answer the dialog asks for (yes, confirm); the others
+            // (no, cancel) must not look like it.
+            if (i > 0 && go.GetComponentInChildren<Button>() is { } button) UiKit.Restyle(button, ButtonStyle.Secondary);
         }
     }
 

@@ -223,7 +223,7 @@ public sealed class SkillBookTests : IDisposable
         var d = Detail();
         d.Ability = flame;
         Step();
-        Assert.Equal("습득하기", UiKit.LabelOf(d.upgradeButton!)!.text);
+        Assert.Equal(BookText.Get("LEARN"), UiKit.LabelOf(d.upgradeButton!)!.text);
         Assert.Equal("300", d.upgradeCost!.text);
         Assert.Equal("50000", d.CurrentTicketText!.text);
         Assert.True(d.upgradeButton!.interactable);
@@ -231,7 +231,7 @@ public sealed class SkillBookTests : IDisposable
         d.upgradeButton.onClick.Invoke();
         Assert.True(flame.abilityPreference.isOpened);
         Assert.Equal(49700, User.Instance.GetJewel());
-        Assert.Equal("강화하기", UiKit.LabelOf(d.upgradeButton)!.text);
+        Assert.Equal(BookText.Get("ENHANCE"), UiKit.LabelOf(d.upgradeButton)!.text);
         Assert.Equal("0", d.upgradeCost.text);
         Assert.Equal("49700", d.CurrentTicketText.text);
         Assert.Equal(0, d.upgradeButton.onClick.ListenerCount);

@@ -30,6 +30,17 @@ public class PopupBuilderTests : IDisposable
         p.popupObject!.GetComponentsInChildren<Button>().ToList();
 
     [Fact]
+    public void TheAnswerTheDialogAsksForStandsApartFromTheOthers()
+    {
+        var p = new PopupBuilder().SetTitle("Revive?").SetButton("Yes").SetButton("No").SetButton("Later").Build();
+        var colours = Buttons(p).Select(b => b.gameObject.GetComponent<Image>()!.color).ToList();
+        Assert.NotEqual(colours[0], colours[1]);
+        Assert.Equal(colours[1], colours[2]);
+        var labels = Buttons(p).Select(b => UiKit.LabelOf(b)!.color).ToList();
+        Assert.NotEqual(labels[0], labels[1]);
+    }
+
+    [Fact]
     public void ButtonsComeInCallOrderRunTheirActionThenClose()
     {
         var log = new List<string>();

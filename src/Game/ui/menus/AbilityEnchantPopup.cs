@@ -79,8 +79,14 @@ public sealed class AbilityEnchantPopup : Behaviour
     {
         if (abilitySO is null) return;
         bool canBuy = Level < 3 && abilitySO.isUpgradable();
-        // Still pressable when short, so the player is told what is missing; it just doesn't look ready.
-        if (upgradeButton != null) upgradeButton.normalColor = canBuy ? Color.white : Unaffordable;
+        if (upgradeButton != null)
+        {
+            // Pressable when short too (it says what is missing), so it must never look switched off:
+            // the plain style when short, the bright one when the wallet covers it; gone at the top level.
+            upgradeButton.normalColor = Color.white;
+            UiKit.Restyle(upgradeButton, canBuy ? ButtonStyle.Primary : ButtonStyle.Secondary);
+            upgradeButton.gameObject.SetActive(Level < 3);
+        }
         if (priceLabel == null) return;
         if (Level >= 3) { priceLabel.text = DeckUi.Text("MAX_LEVEL"); return; }
         var (stones, jewels) = Price();
@@ -88,8 +94,6 @@ public sealed class AbilityEnchantPopup : Behaviour
         priceLabel.text = GetSpriteStr(kind) + " " + Amount(stones, User.Instance.HasStone(kind, stones))
             + "   <sprite=6> " + Amount(jewels, User.Instance.GetJewel() >= jewels);
     }
-
-    static readonly Color Unaffordable = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>A price, in red when the wallet doesn't cover it.</summary>
     static string Amount(int n, bool covered) => covered ? DeckUi.Count(n) : "<color=#ff6f66>" + DeckUi.Count(n) + "</color>";
@@ -123,9 +127,6 @@ public sealed class AbilityEnchantPopup : Behaviour
             .SetButton(strConfirm, () => Confirm(popup))
             .SetButton(strCancle, popup.Dismiss)
             .Build();
-        // Cancel must not look like the button that spends.
-        var buttons = popup.popupObject?.GetComponentsInChildren<Button>();
-        if (buttons is { Count: 2 }) UiKit.Restyle(buttons[1], ButtonStyle.Secondary);
     }
 
     void Confirm(PopupBuilder popup)

@@ -45,7 +45,7 @@ public class DeckEnchantTests : IDisposable
 
         p.LevelUp();
         s.Frames(70); // the popup has grown in
-        Assert.Equal(Color.white, p.upgradeButton!.normalColor);
+        Assert.Equal(UiTheme.Primary, p.upgradeButton!.GetComponent<Image>()!.color);
         Assert.Equal(p.strUpgradeAsk + "\n\n<sprite=1>20\n<sprite=6>50000\n", PopupText());
         s.Press(PopupButtons()[0]);
 
@@ -82,9 +82,10 @@ public class DeckEnchantTests : IDisposable
         User.Instance.AddStone((int)StoneType.ICE, 20);
         User.Instance.AddJewel(49_999);
         var p = Open("m0");
-        // Still pressable, but it doesn't look ready, and the short price is red.
+        // Still pressable, so it looks like a button (the plain one, not the bright one), and the short price is red.
         Assert.True(p.upgradeButton!.interactable);
-        Assert.NotEqual(Color.white, p.upgradeButton.normalColor);
+        Assert.Equal(Color.white, p.upgradeButton.normalColor);
+        Assert.Equal(UiTheme.Secondary, p.upgradeButton.GetComponent<Image>()!.color);
         Assert.Equal("<sprite=1> 20   <sprite=6> <color=#ff6f66>50000</color>", p.priceLabel!.text);
         p.LevelUp();
         s.Frames(70); // the popup has grown in
