@@ -89,7 +89,8 @@ public static class SkillBookScene
         var list = page.AddComponent<AbilityAllInventroy>();
         list.characterDatabase = heroes;
         list.abilityDatabase = abilities;
-        list.AbilitySlot = AbilitySlot.Template(150);
+        // names large enough to read in the default window
+        list.AbilitySlot = AbilitySlot.Template(136, 30);
 
         // The hero filter: "all", then one face per hero.
         var filter = UiKit.Node("Heroes", page.transform);
@@ -100,15 +101,16 @@ public static class SkillBookScene
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 8;
         grid.childAlignment = TextAnchor.UpperCenter;
-        UiKit.Button(filter.transform, "AllButton", BookText.Get("ALL"), new Vector2(110, 110), list.ALLload, ButtonStyle.Secondary);
+        list.allButton = UiKit.Button(filter.transform, "AllButton", BookText.Get("ALL"), new Vector2(110, 110), list.ALLload, ButtonStyle.Secondary);
         foreach (var hero in heroes?.characters ?? new List<Character>())
         {
             var h = hero;
             var b = UiKit.Button(filter.transform, "Hero " + h.localURL, "", new Vector2(110, 110), () => list.CharaClassIndex(h), ButtonStyle.Secondary);
             MenuKit.Picture(b.transform, "Face", GameArt.Hero(h), new Vector2(96, 96), Vector2.Zero);
+            list.heroButtons.Add(b);
         }
 
-        list.gridLayout = Grid(page.transform, 290, new Vector2(170, 200), 5);
+        list.gridLayout = Grid(page.transform, 290, new Vector2(180, 232), 5);
         return page;
     }
 

@@ -39,8 +39,12 @@ public sealed class DialogueWindow : Behaviour
         // The message makes room for the image when there is one.
         message.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(780, icon is null ? 380 : 240), new Vector2(0, icon is null ? 170 : 330), new Vector2(0.5f, 0));
         SetError("");
+        SetConfirmShown(true);
         return this;
     }
+
+    /// <summary>Hides the confirm button when there is nothing to confirm (cancel alone then closes).</summary>
+    public DialogueWindow SetConfirmShown(bool shown) { confirmButton!.gameObject.SetActive(shown); return this; }
 
     public DialogueWindow SetConfirmEnabled(bool enabled) { confirmButton!.interactable = enabled; return this; }
     public DialogueWindow SetError(string text) { error!.text = text; error.enabled = text.Length > 0; return this; }

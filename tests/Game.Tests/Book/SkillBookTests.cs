@@ -133,6 +133,34 @@ public sealed class SkillBookTests : IDisposable
         Assert.False(Open("flame").confirmButton!.interactable);
     }
 
+    static bool Marked(AbilitySlot slot) => slot.transform.Find("Frame")?.Find(LearnedMark.Name) is { } m && m.gameObject.activeSelf;
+
+    [Fact]
+    public void LearnedAbilitiesAreMarkedAndTheChosenFilterIsLit()
+    {
+        Assert.True(Marked(Slot("frost")));
+        Assert.False(Marked(Slot("flame")));
+        Assert.Equal(UiTheme.Primary, skills.allButton!.gameObject.GetComponent<Image>()!.color);
+        Assert.All(skills.heroButtons, b => Assert.Equal(UiTheme.Secondary, b.gameObject.GetComponent<Image>()!.color));
+
+        skills.CharaClassIndex(iceMage);
+        Assert.Equal(UiTheme.Secondary, skills.allButton.gameObject.GetComponent<Image>()!.color);
+        Assert.Equal(UiTheme.Primary, skills.heroButtons[1].gameObject.GetComponent<Image>()!.color);
+        Assert.Equal(UiTheme.Secondary, skills.heroButtons[0].gameObject.GetComponent<Image>()!.color);
+
+        // A learned ability's dialog says so and offers no purchase; learning marks the slot at once.
+        var w = Open("frost");
+        Assert.False(w.confirmButton!.gameObject.activeSelf);
+        Assert.Contains(BookText.Get("LEARNED"), w.message!.text);
+        w.cancelButton!.onClick.Invoke();
+        skills.ALLload();
+        SetJewels(300);
+        w = Open("flame");
+        Assert.True(w.confirmButton!.gameObject.activeSelf);
+        w.confirmButton.onClick.Invoke();
+        Assert.True(Marked(Slot("flame")));
+    }
+
     [Theory]
     [InlineData("meteor", 899)]  // a jewel short
     [InlineData("frost", 5000)]  // already learned

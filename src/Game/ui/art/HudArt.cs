@@ -25,8 +25,8 @@ public static partial class GameArt
         Symbols.Draw(p, "chest", Vector2.Zero, r * 0.62f, Color.Hex("#f2bd3c"));
     });
 
-    /// <summary>The tick laid over a cleared wave's marker.</summary>
-    public static Sprite StageCheck() => Make("art.hud.stagecheck", new Vector2(IconSize, IconSize), p =>
+    /// <summary>A green tick: a cleared wave's marker, a learned ability.</summary>
+    public static Sprite Tick() => Make("art.hud.tick", new Vector2(IconSize, IconSize), p =>
     {
         var a = new Vector2(-2.4f, 0.2f);
         var b = new Vector2(-0.7f, -1.8f);

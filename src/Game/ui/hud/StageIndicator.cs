@@ -65,7 +65,7 @@ public sealed class StageIndicator : Behaviour
             mi.sprite = GameArt.StageMarker();
             mi.preserveAspect = true;
             mi.raycastTarget = false;
-            var check = UiKit.Picture(m.transform, "Check", GameArt.StageCheck(), new Vector2(marker, marker) * 0.8f, Vector2.Zero);
+            var check = UiKit.Picture(m.transform, "Check", GameArt.Tick(), new Vector2(marker, marker) * 0.8f, Vector2.Zero);
             check.gameObject.SetActive(false);
             var item = m.AddComponent<WaveRewardItem>();
             item.check = check.gameObject;

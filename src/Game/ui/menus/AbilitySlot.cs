@@ -61,7 +61,7 @@ public sealed class AbilitySlot : Behaviour
     }
 
     /// <summary>The scene's slot: a framed square with the icon, its stars along the bottom and the name below.</summary>
-    public static Prefab Template(float size) => new("DeckSlot", () =>
+    public static Prefab Template(float size, float nameSize = 24) => new("DeckSlot", () =>
     {
         var go = new GameObject("AbilitySlot");
         go.Rect().sizeDelta = new Vector2(size, size + 40);
@@ -90,10 +90,10 @@ public sealed class AbilitySlot : Behaviour
         slot.starPrefab = StarTemplate(32);
 
         // Two lines under the frame, so long names wrap and shrink there instead of running on.
-        slot.nameLabel = DeckUi.Caption(go.transform, "Name", "", 24, new Vector2(size + 8, 52), new Vector2(0, size + 2), new Vector2(0.5f, 0),
+        slot.nameLabel = DeckUi.Caption(go.transform, "Name", "", nameSize, new Vector2(size + 24, nameSize * 2.2f), new Vector2(0, size + 2), new Vector2(0.5f, 0),
             TextAnchor.UpperCenter, UiTheme.TextDim);
         slot.nameLabel.gameObject.Rect().pivot = new Vector2(0.5f, 0);
-        slot.nameLabel.minFontSize = 16;
+        slot.nameLabel.minFontSize = MathF.Min(nameSize, 22);
         slot.nameLabel.lineSpacing = 1.05f;
         return go;
     });
