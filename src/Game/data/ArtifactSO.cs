@@ -22,6 +22,9 @@ public partial class ArtifactSO : Asset
 
     public int Level => artifactPreference.Level;
 
+    /// <summary>The name a player reads, from the artifact table.</summary>
+    public string ShownName => Localization.Get(Table, ArtifactName.ToUpperInvariant() + "_NAME");
+
     public bool Upgradable() => Level < UpgradePrice.Length;
 
     public int GetPrice() => Level >= 0 && Level < UpgradePrice.Length ? UpgradePrice[Level] : 0;

@@ -17,6 +17,8 @@ public sealed class GameStatusUI : Behaviour
     public Prefab? ArtifactStatusPrefab;
     public GameObject? AbilityStatusList;
     public List<Image> Items = new();
+    /// <summary>What the hero wears, beside what it carries.</summary>
+    public List<Image> EquippedItems = new();
     public GameObject? ArtifactsWindow;
     public GameObject? ArtifactsGridLayout;
     public GameObject? CharacterStatGridLayout;
@@ -49,8 +51,8 @@ public sealed class GameStatusUI : Behaviour
     public void Fill()
     {
         var gm = GameManager.Instance;
-        if (PlayTime != null) PlayTime.text = StatusText.Get("UI", "PLAYTIME") + " <color=#ff0000>" + Clock(gm != null ? gm!.GlobalTime : 0) + "</color>";
-        if (EnemySlain != null) EnemySlain.text = StatusText.Get("UI", "ENEMYSLAIN") + " <color=#ff0000>" + Num.Int(gm != null ? gm!.TotalSlays : 0) + "</color>";
+        if (PlayTime != null) PlayTime.text = StatusText.Get("UI", "PLAYTIME") + " <color=" + Red + ">" + Clock(gm != null ? gm!.GlobalTime : 0) + "</color>";
+        if (EnemySlain != null) EnemySlain.text = StatusText.Get("UI", "ENEMYSLAIN") + " <color=" + Red + ">" + Num.Int(gm != null ? gm!.TotalSlays : 0) + "</color>";
         FillItems();
         FillAbilities();
         FillArtifacts();
@@ -68,19 +70,27 @@ public sealed class GameStatusUI : Behaviour
 
     void FillItems()
     {
-        var inventory = ItemManager.Instance?.Inventory;
-        int count = inventory?.Count ?? 0;
-        for (int i = 0; i < Items.Count; i++)
+        Show(Items, ItemManager.Instance?.Inventory, "carried");
+        Show(EquippedItems, ItemManager.Instance?.Equipments, "equipped");
+    }
+
+    static void Show(List<Image> places, IReadOnlyList<Item>? items, string what)
+    {
+        int count = items?.Count ?? 0;
+        for (int i = 0; i < places.Count; i++)
         {
-            var image = Items[i];
+            var image = places[i];
             if (image == null) continue;
-            // A slot past the carried items shows empty, not an item sold or merged away since.
-            var so = i < count ? inventory![i].itemSO : null;
+            // A place past the items shows empty, not an item sold or merged away since.
+            var so = i < count ? items![i].itemSO : null;
             image.sprite = so is null ? null : GameArt.Equipment(so);
             image.enabled = so is not null;
         }
-        if (count > Items.Count) Log.Warning($"pause status: {count} items but only {Items.Count} places to show them");
+        if (count > places.Count) Log.Warning($"pause status: {count} {what} items but only {places.Count} places to show them");
     }
+
+    /// <summary>The page's red on its navy panel: the red of the run's texts, lightened until it reads.</summary>
+    public const string Red = "#ff6f66";
 
     void FillAbilities()
     {
@@ -93,7 +103,7 @@ public sealed class GameStatusUI : Behaviour
             if (row.transform.childCount > 0 && row.transform.GetChild(0).gameObject.GetComponent<Image>() is { } icon)
                 icon.sprite = GameArt.Icon(a.abilitySO);
             if (row.GetComponentInChildren<Label>(true) is { } text)
-                text.text = "<color=#ff0000>" + (a.abilitySO?.AbilityName.Text ?? a.name) + "</color>     <color=#ffff00>LV. " + Num.Int(a.Level) + "</color>\n\n";
+                text.text = "<color=" + Red + ">" + (a.abilitySO?.AbilityName.Text ?? a.name) + "</color>     <color=#ffff00>LV. " + Num.Int(a.Level) + "</color>\n\n";
             AbilityStatuses.Add(row);
         }
     }

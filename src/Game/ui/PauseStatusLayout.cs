@@ -27,13 +27,16 @@ public static class PauseStatusLayout
         ui.EnemySlain.rectTransform.Place(new Vector2(1, 0), new Vector2(470, 64), new Vector2(-10, 0));
 
         float y = 80;
+        Caption(page.transform, StatusText.Get(StatusText.Table, "EQUIPPED"), y);
+        ui.EquippedItems = ItemRow(page.transform, "Equipped", y + 50, ItemManager.MaxEquipments, equipped: true);
+        y += 170;
         Caption(page.transform, StatusText.Get("UI", "ITEMS"), y);
-        ui.Items = ItemRow(page.transform, y + 50);
+        ui.Items = ItemRow(page.transform, "Items", y + 50, ItemPlaces, equipped: false);
         y += 170;
         Caption(page.transform, StatusText.Get(StatusText.Table, "ABILITIES"), y);
-        ui.AbilityStatusList = Grid(page.transform, "AbilityStatusList", y + 50, 380, AbilityCell, new Vector2(14, 10), 2, scroll: true);
+        ui.AbilityStatusList = Grid(page.transform, "AbilityStatusList", y + 50, 290, AbilityCell, new Vector2(14, 10), 2, scroll: true);
         ui.AbilityStatusPrefab = AbilityRow();
-        y += 445;
+        y += 355;
         Caption(page.transform, StatusText.Get(StatusText.Table, "ARTIFACTS"), y);
         ui.ArtifactsGridLayout = Grid(page.transform, "ArtifactsGridLayout", y + 50, 180, ArtifactCell, new Vector2(10, 10), 10, scroll: false);
         ui.ArtifactsWindow = ui.ArtifactsGridLayout;
@@ -52,12 +55,14 @@ public static class PauseStatusLayout
         l.bold = true;
     }
 
-    static List<Image> ItemRow(Transform parent, float y)
+    /// <summary>A row of item places from the left; the equipped ones wear a gold rim.</summary>
+    static List<Image> ItemRow(Transform parent, string name, float y, int places, bool equipped)
     {
-        var row = UiKit.Row(parent, "Items", new Vector2(950, 104), Vector2.Zero, 16);
-        row.gameObject.Rect().Place(Top, new Vector2(950, 104), new Vector2(0, y));
+        var row = UiKit.Row(parent, name, new Vector2(950, 104), Vector2.Zero, 16);
+        row.childAlignment = TextAnchor.MiddleLeft;
+        row.gameObject.Rect().Place(Top, new Vector2(930, 104), new Vector2(0, y));
         var images = new List<Image>();
-        for (int i = 0; i < ItemPlaces; i++)
+        for (int i = 0; i < places; i++)
         {
             var slot = UiKit.Node("Slot " + Num.Int(i), row.transform);
             slot.Rect().sizeDelta = new Vector2(100, 100);
@@ -65,6 +70,12 @@ public static class PauseStatusLayout
             bg.color = UiTheme.PanelLight;
             bg.cornerRadius = 18;
             bg.raycastTarget = false;
+            if (equipped)
+            {
+                var rim = slot.AddComponent<Outline>();
+                rim.effectColor = UiTheme.Frame;
+                rim.effectDistance = new Vector2(3, 3);
+            }
             var pic = UiKit.Node("Item", slot.transform);
             pic.Rect().Stretch(10, 10, 10, 10);
             var img = pic.AddComponent<Image>();

@@ -55,6 +55,9 @@ public sealed class ArtifactSceneTests : IDisposable
         Assert.Equal(ArtifactItem.Grey, Cells[0].levelText!.color);
         Assert.Equal(Color.white, Cells[1].levelText!.color);
         Assert.False(Scene.ArtifactDetailWindow!.activeSelf);
+        // each cell names its artifact, as the detail window's title does
+        Assert.All(Cells, c => Assert.False(string.IsNullOrEmpty(c.nameText!.text)));
+        Assert.Equal(new[] { fresh, levelled, maxed }.Select(a => a.ShownName), Cells.Select(c => c.nameText!.text));
     }
 
     [Fact]

@@ -85,8 +85,8 @@ public sealed class PauseStatusTests : IDisposable
         game.GM.GlobalTime = 3725f;
         game.GM.TotalSlays = 42;
         Pause();
-        Assert.EndsWith(" <color=#ff0000>01:02:05</color>", Page.PlayTime!.text);
-        Assert.EndsWith(" <color=#ff0000>42</color>", Page.EnemySlain!.text);
+        Assert.EndsWith(" <color=#ff6f66>01:02:05</color>", Page.PlayTime!.text);
+        Assert.EndsWith(" <color=#ff6f66>42</color>", Page.EnemySlain!.text);
         Assert.Equal("25:00:00", GameStatusUI.Clock(90000f)); // hours go on counting past a day
     }
 
@@ -101,7 +101,7 @@ public sealed class PauseStatusTests : IDisposable
         var rows = Page.AbilityStatuses;
         Assert.Equal(2, rows.Count);
         Assert.Equal(2, Page.AbilityStatusList!.transform.childCount);
-        Assert.Equal("<color=#ff0000>bolt</color>     <color=#ffff00>LV. 2</color>\n\n", TextOf(rows[0]));
+        Assert.Equal("<color=#ff6f66>bolt</color>     <color=#ffff00>LV. 2</color>\n\n", TextOf(rows[0]));
         Assert.Contains("goldup</color>     <color=#ffff00>LV. 1</color>", TextOf(rows[1]));
         Assert.Same(GameArt.Icon(passive.abilitySO), rows[1].transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
     }
@@ -150,5 +150,21 @@ public sealed class PauseStatusTests : IDisposable
         Reopen();
         Assert.True(Page.Items[0].enabled);
         Assert.False(Page.Items[1].enabled, "a slot left behind by a sold item shows empty");
+    }
+
+    [Fact]
+    public void TheEquippedItemsShowApartFromTheCarriedOnes()
+    {
+        var worn = AddItem("ring");
+        AddItem("ring2");
+        items.Inventory.Remove(worn);
+        items.Equipments.Add(worn);
+        Pause();
+        Assert.Equal(ItemManager.MaxEquipments, Page.EquippedItems.Count);
+        Assert.True(Page.EquippedItems[0].enabled);
+        Assert.Equal(GameArt.Equipment(worn.itemSO!), Page.EquippedItems[0].sprite);
+        Assert.False(Page.EquippedItems[1].enabled);
+        Assert.True(Page.Items[0].enabled);
+        Assert.False(Page.Items[1].enabled, "the worn item is not also shown as carried");
     }
 }

@@ -34,7 +34,7 @@ public sealed class ArtifactDetailPanel : Behaviour
     {
         if (artifactSO is not { } so) return;
         if (ImgIcon != null) ImgIcon.sprite = GameArt.ArtifactIcon(so.ArtifactName);
-        if (Title != null) Title.text = Localization.Get(ArtifactSO.Table, so.ArtifactName.ToUpperInvariant() + "_NAME");
+        if (Title != null) Title.text = so.ShownName;
         if (TextCurrentEffect != null) TextCurrentEffect.text = OnPanel(so.GetDescription(so.Level));
         if (TextNextEffect != null) TextNextEffect.text = OnPanel(so.GetDescription(so.Level + 1));
         if (Price != null) Price.text = so.GetPrice().ToString(CultureInfo.InvariantCulture);

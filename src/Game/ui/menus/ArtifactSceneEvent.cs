@@ -61,10 +61,13 @@ public sealed class ArtifactItem : Behaviour
 
     public Image? iconImage;
     public Label? levelText;
+    /// <summary>The artifact's name, so a cell says what it holds without opening it.</summary>
+    public Label? nameText;
 
     public void Setup(ArtifactSO arti)
     {
         if (iconImage != null) iconImage.sprite = GameArt.ArtifactIcon(arti.ArtifactName);
+        if (nameText != null) nameText.text = arti.ShownName;
         if (levelText == null) return;
         levelText.text = "(" + DeckUi.Count(arti.Level) + " / " + DeckUi.Count(arti.UpgradePrice.Length) + ")";
         levelText.color = arti.Level == 0 ? Grey : Color.white;

@@ -14,7 +14,7 @@ public static class ArtifactText
 /// <summary>Builds the artifact scene's screen: title, back button, wallet, the grid and the detail window.</summary>
 public static class ArtifactSceneLayout
 {
-    static readonly Vector2 CellSize = new(236, 290);
+    static readonly Vector2 CellSize = new(236, 330);
     static readonly Vector2 WindowSize = new(920, 1260);
     static readonly Vector2 Top = new(0.5f, 0);
 
@@ -59,7 +59,7 @@ public static class ArtifactSceneLayout
         return content.transform;
     }
 
-    /// <summary>A cell: a framed icon over its level, the whole cell a button.</summary>
+    /// <summary>A cell: a framed icon over its name and level, the whole cell a button.</summary>
     static Prefab CellTemplate() => new("ArtifactItem", () =>
     {
         var go = new GameObject("ArtifactItem");
@@ -69,9 +69,14 @@ public static class ArtifactSceneLayout
         bg.cornerRadius = UiTheme.Radius;
         go.AddComponent<Button>();
         var item = go.AddComponent<ArtifactItem>();
-        item.iconImage = DeckUi.Picture(go.transform, "Icon", null, new Vector2(190, 190), new Vector2(0, 18), Top);
+        item.iconImage = DeckUi.Picture(go.transform, "Icon", null, new Vector2(170, 170), new Vector2(0, 14), Top);
         item.iconImage.gameObject.Rect().pivot = Top;
-        item.levelText = DeckUi.Caption(go.transform, "Level", "", 40, new Vector2(220, 64), new Vector2(0, -14), new Vector2(0.5f, 1));
+        item.nameText = DeckUi.Caption(go.transform, "Name", "", 30, new Vector2(224, 76), new Vector2(0, 188), Top, TextAnchor.MiddleCenter);
+        item.nameText.gameObject.Rect().pivot = Top;
+        item.nameText.bestFit = true;
+        item.nameText.minFontSize = 22;
+        item.nameText.lineSpacing = 1.05f;
+        item.levelText = DeckUi.Caption(go.transform, "Level", "", 36, new Vector2(220, 56), new Vector2(0, -10), new Vector2(0.5f, 1));
         item.levelText.gameObject.Rect().pivot = new Vector2(0.5f, 1);
         item.levelText.bold = true;
         return go;
