@@ -190,7 +190,7 @@ public static class AutopilotDangers
 /// <summary>`--headless --autoplay`: plays the selected chapter with the autopilot and prints one summary line.</summary>
 public static class AutoplayRunner
 {
-    public const float DefaultSeconds = 600f;
+    public const float DefaultSeconds = 900f;
 
     public static int Run(HostOptions options, TextWriter output)
     {
