@@ -18,7 +18,7 @@ public class Barrier : DefenderAbility
     public override bool TrigerAbility()
     {
         float life = ScaledDuration;
-        if (MeleeZones.OnHero(this, AbilityPrefab, 1f / HeroScale) is { } zone)
+        if (MeleeZones.OnHero(this, AbilityPrefab, 1f) is { } zone)
         {
             zone.SetDuration(life);
             zone.Light();

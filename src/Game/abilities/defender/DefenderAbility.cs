@@ -11,7 +11,6 @@ public abstract class DefenderAbility : RunScaledAbility
     public const float DefenseUp = 0.3f;
 
     public float ZoneDamage => RunNumbers.PlainDamage(this);
-    protected float HeroScale => MeleeHero.Scale(player);
 
     protected void AddDefense() => Run?.PlayerDefense.AddModifier(new StatModifier(DefenseUp, StatModType.Flat, this));
     protected void RemoveDefense() => Run?.PlayerDefense.RemoveAllModifiersFromSource(this);

@@ -34,7 +34,7 @@ public class Eclipse : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        var zone = MeleeZones.OnHero(this, AbilityPrefab, SizeFactor / HeroScale);
+        var zone = MeleeZones.OnHero(this, AbilityPrefab, SizeFactor);
         if (On(Invincible)) player?.SetInvincibleForTime(BurstDelay + ScaledDuration);
         else if (Nodefense.Value == 0f) AddDefense();
         if (zone != null) StartCoroutine(Explode(zone.Light()));

@@ -25,7 +25,7 @@ public class Massacre : DefenderAbility
 
     public override bool TrigerAbility()
     {
-        if (MeleeZones.OnHero(this, AbilityPrefab, SizeFactor / HeroScale) is { } zone)
+        if (MeleeZones.OnHero(this, AbilityPrefab, SizeFactor) is { } zone)
             StartCoroutine(Explode(zone.Light()));
         return true;
     }

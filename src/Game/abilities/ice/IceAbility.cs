@@ -21,8 +21,6 @@ public abstract class IceAbility : Ability
     public int TargetCount => (int)NumOfTargets.Value + (int)RunValue(s => s.AbilityNumOfTargetBonus, 0f);
     public float SizeFactor => Scale.Value + RunValue(s => s.AbilityScaleBonus, 0f);
     public float ProjectileSpeedValue => ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
-    protected float HeroScale => player != null && player!.CharacterScale != 0f ? player.CharacterScale : 1f;
-    public float HeroRelativeSize => SizeFactor / HeroScale;
 
     /// <summary>An option of exactly 0 slows; anything else freezes solid.</summary>
     public static BuffManager.Type IceStatus(Stat frozen) => frozen.Value == 0f ? BuffManager.Type.FROZEN : BuffManager.Type.REALFROZEN;

@@ -29,12 +29,11 @@ public class IceNova : IceAbility
     {
         for (int i = 0; NumOfSpell.Value > i; i++)
         {
-            var hero = player != null ? player!.transform : null;
-            if (SpawnCarrier(HeroPosition, hero) is { } ring)
+            if (SpawnCarrier(HeroPosition, HeroWorn.Anchor(player)) is { } ring)
             {
                 SetUpZone(ring, ScaledDuration, IceStatus(Frozen));
                 ring.SetActive(true);
-                ring.transform.localScale *= HeroRelativeSize;
+                HeroWorn.Size(ring.transform, SizeFactor);
             }
             yield return new WaitForSeconds(RepeatFrequency.Value);
         }

@@ -39,11 +39,10 @@ public class IceShield : IceAbility
         if (isShieldOn) return false;
         Run?.IceAbilityDamageScale.AddModifier(new StatModifier(IceDamageBonus.Value, StatModType.Flat, BonusSource));
 
-        var hero = player != null ? player!.transform : null;
-        var shield = SpawnCarrier(HeroPosition, hero);
+        var shield = SpawnCarrier(HeroPosition, HeroWorn.Anchor(player));
         if (shield is not null)
         {
-            shield.transform.localScale /= HeroScale;
+            HeroWorn.Size(shield.transform, 1f);
             if (shield.GetComponent<Remainer>() is { } zone)
             {
                 zone.Damage = 0f;

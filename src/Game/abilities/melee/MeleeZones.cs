@@ -58,9 +58,9 @@ public static class MeleeZones
     {
         var hero = owner.player;
         if (template is null || hero == null) return null;
-        var go = template.Create(parent: hero!.transform, active: false);
+        var go = template.Create(parent: HeroWorn.Anchor(hero), active: false);
         go.transform.localPosition = Vector3.Zero;
-        go.transform.localScale *= scaleFactor;
+        HeroWorn.Size(go.transform, scaleFactor);
         return Zone(owner, go);
     }
 

@@ -16,7 +16,6 @@ public abstract class NinjaAbility : RunScaledAbility
     public float ScaledProjectileSpeed => ProjectileSpeed.Value * RunValue(s => s.AbilityProjectileSpeedScale, 1f);
 
     protected Elemental.Type Element => abilitySO?.AbilityElementType ?? Elemental.Type.Electric;
-    protected float HeroScale => player != null && player!.CharacterScale != 0f ? player.CharacterScale : 1f;
 
     protected List<GameObject> NearestTargets() => AbilityTargets.FindNearestEnemy(HeroPosition, SearchRange, TargetCount);
 

@@ -42,8 +42,8 @@ public class Replacement : NinjaAbility
         if (isShieldOn) return false;
         if (AbilityPrefab is not null && player != null)
         {
-            shieldObject = AbilityPrefab.Create(player!.transform.position, 0f, player.transform);
-            shieldObject.transform.localScale /= HeroScale;
+            shieldObject = AbilityPrefab.Create(player!.transform.position, 0f, HeroWorn.Anchor(player));
+            HeroWorn.Size(shieldObject.transform, 1f);
             if (shieldObject.GetComponent<Remainer>() is { } zone)
             {
                 zone.Damage = 0f;

@@ -35,8 +35,8 @@ public class Syasyasyasyak : NinjaAbility
             HideHero();
             if (StartEffectPrefab is not null)
             {
-                var smoke = StartEffectPrefab.Create(player!.transform.position, 0f, player.transform);
-                smoke.transform.localScale /= HeroScale;
+                var smoke = StartEffectPrefab.Create(player!.transform.position, 0f, HeroWorn.Anchor(player));
+                HeroWorn.Size(smoke.transform, 1f);
                 Destroy(smoke, StartEffectLife);
             }
         }

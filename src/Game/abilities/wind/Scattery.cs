@@ -29,10 +29,8 @@ public class Scattery : Ability
     void Fling(int b, float n)
     {
         if (AbilityPrefab is null) return;
-        var hero = player != null ? player!.transform : null;
-        var go = AbilityPrefab.Create(HeroPosition, 0f, hero);
-        float heroScale = player != null ? player!.CharacterScale : 1f;
-        go.transform.localScale = go.transform.localScale / heroScale * WindMath.SizeFactor(this);
+        var go = AbilityPrefab.Create(HeroPosition, 0f, HeroWorn.Anchor(player));
+        HeroWorn.Size(go.transform, WindMath.SizeFactor(this));
         WindMath.SetUpZone(go, this, WindMath.ScaledDamage(this));
 
         float a = 2f * MathF.PI * b / n;

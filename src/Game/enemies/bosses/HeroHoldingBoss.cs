@@ -45,8 +45,7 @@ public abstract class HeroHoldingBoss : BossEnemy
         {
             effect = effectPrefab.Create(null, null, heroObject.transform);
             effect.transform.localPosition = Vector3.Zero;
-            float scale = hero != null && hero.CharacterScale != 0 ? hero.CharacterScale : 1f;
-            if (rules.KeepEffectSize) effect.transform.localScale /= scale;
+            if (rules.KeepEffectSize) HeroWorn.Size(effect.transform, 1f);
         }
         var guide = BossRoutines.OnCanvas(guidePrefab, GuideOffset);
 

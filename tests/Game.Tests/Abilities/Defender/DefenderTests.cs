@@ -14,6 +14,26 @@ public class DefenderTests : IDisposable
 
     static List<Remainer> ZonesOf(Ability a) => WarriorRun.All<Remainer>().Where(z => ReferenceEquals(z.Source, a)).ToList();
 
+    [Theory]
+    [InlineData("massacre", 0.75f)]
+    [InlineData("eclipse", 1.1f)]
+    [InlineData("barrier", 0.75f)]
+    public void ZonesWornOnTheHeroKeepTheirReachWhateverTheHerosSize(string url, float size)
+    {
+        var a = (Ability)run.Manager.GetRunAbility(WarriorRun.Def(url))!;
+        a.player = run.Hero;
+        a.TrigerAbility();
+        static float Reach(Remainer z) => z.GetComponent<Collider2D>()!.bounds.size.X;
+        var first = ZonesOf(a).Single();
+        float normal = Reach(first);
+
+        run.Stats.PlayerScale.BaseValue = size;
+        run.Frames(2);
+        Assert.Equal(size, run.Hero.CharacterScale, 4);
+        a.TrigerAbility();
+        Assert.Equal(normal, Reach(ZonesOf(a).Single(z => z != first)), 3);
+    }
+
     [Fact]
     public void SmashWaitsForAnEnemyWithoutStartingItsCooldown()
     {

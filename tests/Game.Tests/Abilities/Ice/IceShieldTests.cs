@@ -31,7 +31,7 @@ public class IceShieldTests : IDisposable
         Assert.Equal(3, s.NumOfRemainShield);
         Assert.Equal(1.2f, IceScale, 4);
         Assert.Same(r.Hero.transform, s.shieldObject!.transform.parent);
-        Assert.Equal(0.5f, s.shieldObject.transform.localScale.X, 4);
+        Assert.Equal(1f, s.shieldObject.transform.lossyScale.X, 4); // its own size on a big hero
         Assert.False(s.TrigerAbility());
         Assert.Equal(3, Charges(s));
 

@@ -37,7 +37,7 @@ public class ReplacementTests : IDisposable
         Assert.True(r.TrigerAbility());
         var shield = r.shieldObject!;
         Assert.Same(run.Hero.transform, shield.transform.parent);
-        Assert.Equal(0.5f, shield.transform.localScale.X, 3);
+        Assert.Equal(1f, shield.transform.lossyScale.X, 3); // its own size on a big hero
         Assert.True(r.WaitForIt && r.isShieldOn);
         Assert.Equal(1, r.NumOfRemainShield);
         Assert.False(r.TrigerAbility()); // one shield at a time

@@ -66,7 +66,7 @@ public class ScatteryTests : IDisposable
         Assert.Equal(15f * run.Stats.WindAbilityDamageScale.Value, piece.Damage, 4);
         Assert.Same(a, piece.Source);
         Assert.Equal(Elemental.Type.Nature, piece.DamageType);
-        Assert.Equal(1.5f / 2f, piece.transform.localScale.X, 4);
+        Assert.Equal(1.5f, piece.transform.lossyScale.X, 4); // the size factor, whatever the hero's size
 
         var hero = run.Hero.transform.position;
         run.Seconds(2f); // out over the scaled duration

@@ -65,7 +65,7 @@ public sealed class StoneBossTests : IDisposable
         a.W.Tick();
         Assert.True(Held);
         Assert.True(basic.stopped); // the abilities wait while the hero is stone
-        Assert.Equal(0.5f, ChapterBossArena.Named("RockEffect").Single().transform.localScale.X, 4);
+        Assert.Equal(1f, ChapterBossArena.Named("RockEffect").Single().transform.lossyScale.X, 4);
         Stick(KeyCode.LeftArrow); // the first push must go right
         for (int i = 0; i < 5; i++) Stick(i % 2 == 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
         Assert.True(Held);
