@@ -50,7 +50,7 @@ public static class ServerApp
         builder.Services.AddRateLimiter(_ => { });
         builder.Services.AddOptions<RateLimiterOptions>().Configure<ServerSettings>((o, settings) =>
         {
-            int perAddress = Math.Max(1, settings.RateLimit.PerAddressPerMinute);
+            int perAddress = settings.RateLimit.PerAddressPerMinute;
             o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 RateLimitPartition.GetFixedWindowLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "unknown", _ => new FixedWindowRateLimiterOptions
                 {
@@ -64,6 +64,7 @@ public static class ServerApp
 
         var app = builder.Build();
         var settings = app.Services.GetRequiredService<ServerSettings>();
+        if (settings.Problems() is { Count: > 0 } problems) throw new InvalidOperationException(string.Join("; ", problems));
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vorkanth.Server");
         var db = app.Services.GetRequiredService<Database>();
         Migrations.ApplyAsync(db, log, CancellationToken.None).GetAwaiter().GetResult();

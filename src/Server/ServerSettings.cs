@@ -25,6 +25,19 @@ public sealed class ServerSettings
 
     /// <summary>Largest body of every other call.</summary>
     public long MaxSmallBodyBytes { get; set; } = 16 * 1024;
+
+    /// <summary>What is wrong with these settings, one line each; empty when the service can start.</summary>
+    public List<string> Problems()
+    {
+        var problems = new List<string>();
+        if (string.IsNullOrEmpty(IdSecret)) problems.Add("Server:IdSecret is empty");
+        if (SessionLifetime <= TimeSpan.Zero) problems.Add("Server:SessionLifetime must be longer than zero");
+        if (RateLimit.PerAddressPerMinute < 1 || RateLimit.PerPlayerPerMinute < 1) problems.Add("Server:RateLimit values must be at least 1");
+        if (MaxSmallBodyBytes < 1024 || MaxDataUploadBytes < MaxSmallBodyBytes) problems.Add("Server:MaxSmallBodyBytes must be at least 1024 and MaxDataUploadBytes no smaller");
+        if (Database.Provider == DatabaseProvider.Postgres && string.IsNullOrWhiteSpace(Database.ConnectionString))
+            problems.Add("Server:Database:ConnectionString is needed for PostgreSQL");
+        return problems;
+    }
 }
 
 public enum DatabaseProvider { Sqlite, Postgres }

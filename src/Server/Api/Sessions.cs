@@ -43,7 +43,7 @@ public sealed class PlayerRateLimiter(ServerSettings settings) : IDisposable
     readonly PartitionedRateLimiter<long> limiter = PartitionedRateLimiter.Create<long, long>(player =>
         RateLimitPartition.GetFixedWindowLimiter(player, _ => new FixedWindowRateLimiterOptions
         {
-            PermitLimit = Math.Max(1, settings.RateLimit.PerPlayerPerMinute),
+            PermitLimit = settings.RateLimit.PerPlayerPerMinute,
             Window = TimeSpan.FromMinutes(1),
             QueueLimit = 0,
         }));

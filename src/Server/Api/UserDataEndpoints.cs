@@ -18,11 +18,13 @@ public static class UserDataEndpoints
             var records = new List<KeyValuePair<string, string>>();
             foreach (var record in data.EnumerateObject())
             {
-                if (!SaveRecords.IsKey(record.Name)) throw ApiException.BadRequest($"\"{Clip(record.Name)}\" is not a known record");
+                if (!SaveRecords.IsKey(record.Name)) throw ApiException.BadRequest($"\"{Clip(record.Name, 40)}\" is not a known record");
                 if (record.Value.ValueKind != JsonValueKind.String) throw ApiException.BadRequest($"{record.Name} must be the record's JSON text");
                 var text = JsonBody.Text(record.Value, record.Name);
                 if (SaveRecords.Problem(record.Name, text) is { } problem)
                 {
+                    // The problem names members of the upload, which may be of any length: keep it short.
+                    problem = Clip(problem, 200);
                     log.LogInformation("refused an upload: {Problem}", problem);
                     throw ApiException.BadRequest(problem);
                 }
@@ -48,6 +50,6 @@ public static class UserDataEndpoints
         });
     }
 
-    // Echo at most a short piece of an unknown key, so an error body never carries a large upload back.
-    static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    // Echo at most a short piece of what was sent, so an error body or a log line never carries a large upload back.
+    static string Clip(string text, int max) => text.Length <= max ? text : text[..max] + "…";
 }
