@@ -53,6 +53,13 @@ public class HudScreen : Behaviour
         var canvas = UiKit.Screen("HUD", 100);
         var root = canvas.transform;
         var hud = canvas.gameObject.AddComponent<HudScreen>();
+        // The field comes up out of the dark while the countdown runs (in real time: time stands still then).
+        var curtain = UiKit.Node("Curtain", root);
+        curtain.Rect().Stretch();
+        var dark = curtain.AddComponent<Image>();
+        dark.color = new Color(0.02f, 0.02f, 0.04f, 1);
+        dark.raycastTarget = false;
+        curtain.AddComponent<FadeInOut>();
         // Under everything else, so a hit or low health never hides the numbers.
         Overlay(root, "Blood Screen", HitFlash);
         Overlay(root, "Blood Screen 2", LowHealth);

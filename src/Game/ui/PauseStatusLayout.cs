@@ -11,6 +11,7 @@ public static class PauseStatusLayout
     static readonly Vector2 Top = new(0.5f, 0);
     static readonly Vector2 AbilityCell = new(455, 76);
     static readonly Vector2 ArtifactCell = new(84, 84);
+    const int ArtifactColumns = 10;
     static readonly Vector2 StatCell = new(455, 66);
 
     /// <summary>The page, filling <paramref name="panel"/> from <paramref name="top"/> down.</summary>
@@ -38,7 +39,11 @@ public static class PauseStatusLayout
         ui.AbilityStatusPrefab = AbilityRow();
         y += 355;
         Caption(page.transform, StatusText.Get(StatusText.Table, "ARTIFACTS"), y);
-        ui.ArtifactsGridLayout = Grid(page.transform, "ArtifactsGridLayout", y + 50, 180, ArtifactCell, new Vector2(10, 10), 10, scroll: false);
+        ui.ArtifactsGridLayout = Grid(page.transform, "ArtifactsGridLayout", y + 50, 180, ArtifactCell, new Vector2(10, 10), ArtifactColumns, scroll: false);
+        // every artifact of the game fits in its two rows, however many the content holds
+        var fit = ui.ArtifactsGridLayout.AddComponent<DynamicGrid>();
+        fit.cols = ArtifactColumns;
+        fit.rows = 2;
         ui.ArtifactsWindow = ui.ArtifactsGridLayout;
         ui.ArtifactStatusPrefab = ArtifactEntry();
         y += 240;

@@ -101,6 +101,13 @@ public sealed class Tooltip : Behaviour
 /// <summary>Builds the loading screen: the chapter's ground and boss, its name, the bar and a tip.</summary>
 public static class LoadingScreen
 {
+    /// <summary>Whether the coming run plays the chapter's hazard (the player chose the rule that brings it).</summary>
+    static bool HazardInPlay()
+    {
+        var rules = (ApplicationManager.Instance is { } app && app != null ? app.RuleDB : null) ?? GameContent.Current?.Rules;
+        return rules?.Rules.Any(r => r.RuleGO == nameof(RuleEnvironmentalSurvey) && r.Level > 0) == true;
+    }
+
     public const int TipCount = 8;
 
     public static LoadingSceneManager Create(ChapterDatabase? chapters = null)
@@ -129,6 +136,8 @@ public static class LoadingScreen
         manager.expbar.gameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(880, 56), new Vector2(0, 1480));
         manager.expbar.gameObject.AddComponent<Outline>().effectColor = UiTheme.Frame;
 
+        if (chapter is not null && HazardInPlay() && HazardCard.Hint(chapter.ChapterIdx) is { } hint) HazardCard.Create(root, hint);
+
         var tipPanel = UiKit.Panel(root, "TipPanel", new Vector2(960, 220), Vector2.Zero, UiTheme.Panel.WithAlpha(0.9f));
         tipPanel.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(960, 220), new Vector2(0, -120));
         var tipText = UiKit.Text(tipPanel.transform, "Tip", "", UiTheme.SmallSize + 2, TextAnchor.MiddleCenter, UiTheme.Text);
@@ -137,5 +146,43 @@ public static class LoadingScreen
         tooltip.text = tipText;
         for (int t = 1; t <= TipCount; t++) tooltip.tooltips.Add(new LocalizedString(MenuText.Table, "TIP_" + t));
         return manager;
+    }
+}
+
+/// <summary>
+/// The loading screen's word on the chapter's hazard, when the run will play it: the pickup that
+/// pushes it back (chosen by the selected chapter) and one line on what to do.
+/// </summary>
+public static class HazardCard
+{
+    /// <summary>The pickup of each chapter's hazard, by chapter index (the fifth chapter's rocks show their warning).</summary>
+    public static List<Sprite> Pictures() => new()
+    {
+        GameArt.Food(0), GameArt.Water(), GameArt.FirePickup(), GameArt.Cleaner(), GameArt.RockWarning(), GameArt.Candle(),
+    };
+
+    /// <summary>The line for a chapter, or null for one without a hazard (the endless mode).</summary>
+    public static string? Hint(int chapterIdx)
+        => chapterIdx is >= 0 and < 6 ? Localization.Get(GimmickTemplates.TextTable, "HAZARD_HINT_" + Num.Int(chapterIdx + 1)) : null;
+
+    public static HardModeTutorial Create(Transform root, string hint)
+    {
+        var card = UiKit.Panel(root, "HardModeTutorial", new Vector2(960, 220), Vector2.Zero, UiTheme.Panel.WithAlpha(0.92f));
+        card.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(960, 220), new Vector2(0, 60));
+        var picture = UiKit.Picture(card.transform, "Picture", null, new Vector2(170, 170), new Vector2(30, 0), new Vector2(0, 0.5f));
+        picture.gameObject.Rect().pivot = new Vector2(0, 0.5f);
+        var title = UiKit.Text(card.transform, "Title", Localization.Get(GimmickTemplates.TextTable, "HAZARD_TITLE"), UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.Frame);
+        title.rectTransform.Place(Vector2.Zero, new Vector2(700, 60), new Vector2(230, 24));
+        title.bold = true;
+        var line = UiKit.Text(card.transform, "Hint", hint, UiTheme.SmallSize, TextAnchor.UpperLeft, UiTheme.Text);
+        line.rectTransform.Place(Vector2.Zero, new Vector2(700, 120), new Vector2(230, 88));
+        line.bestFit = true;
+        // the picture is chosen as the card is shown, from the selected chapter
+        card.gameObject.SetActive(false);
+        var tutorial = card.gameObject.AddComponent<HardModeTutorial>();
+        tutorial.image = picture;
+        tutorial.sprites = Pictures();
+        card.gameObject.SetActive(true);
+        return tutorial;
     }
 }
