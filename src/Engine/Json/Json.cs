@@ -20,7 +20,7 @@ public static class Json
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JsonText.Encoder,
-        Converters = { new Int32LowBitsConverter() },
+        Converters = { new Int32InRangeConverter() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordLayout.Apply } },
     };
 

@@ -96,7 +96,7 @@ public sealed class Preference
 
     static float Volume(float v, string name, List<string> fixes)
     {
-        float to = float.IsFinite(v) ? Math.Clamp(v, 0f, MaxVolume) : 0.5f;
+        float to = float.IsNaN(v) ? 0.5f : Math.Clamp(v, 0f, MaxVolume);
         if (to != v) fixes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {v} -> {to}"));
         return to;
     }

@@ -142,11 +142,15 @@ public class TypedEntryTests : SaveFolder
     }
 
     [Theory]
-    [InlineData("{\"Key\":\"k\",\"Count\":4294967396}", 100)]            // 2^32 + 100
-    [InlineData("{\"Key\":\"k\",\"Count\":18446744073709551615}", -1)]   // 2^64 - 1
+    [InlineData("{\"Key\":\"k\",\"Count\":4294967396}", int.MaxValue)]            // 2^32 + 100
+    [InlineData("{\"Key\":\"k\",\"Count\":18446744073709551615}", int.MaxValue)]  // 2^64 - 1
+    [InlineData("{\"Key\":\"k\",\"Count\":100000000000000000000000007}", int.MaxValue)]
+    [InlineData("{\"Key\":\"k\",\"Count\":-9223372036854775809}", int.MinValue)]
+    [InlineData("{\"Key\":\"k\",\"Count\":1e400}", int.MaxValue)]
+    [InlineData("{\"Key\":\"k\",\"Count\":-2.9}", -2)]
     [InlineData("{\"Key\":\"k\",\"Count\":-7}", -7)]
     [InlineData("{\"Key\":\"k\"}", 0)]
-    public void IntsKeepTheLow32BitsOfTheStoredInteger(string entry, int expected)
+    public void IntsStayWithinTheIntRangeInsteadOfWrapping(string entry, int expected)
     {
         Store.SaveRaw("Q.qsv", "{\"q\":" + entry + "}");
         Assert.Equal(expected, Store.Load<Quest>("q", "Q.qsv").Count);
@@ -155,12 +159,10 @@ public class TypedEntryTests : SaveFolder
     [Theory]
     [InlineData("{\"Count\":1}")]                       // required Key missing
     [InlineData("{\"Key\":\"k\",\"Count\":\"1\"}")]     // a string for an int
-    [InlineData("{\"Key\":\"k\",\"Count\":1.5}")]       // a fraction for an int
     [InlineData("{\"Key\":\"k\",\"Count\":null}")]
     [InlineData("{\"Key\":\"k\",\"isOpened\":1}")]      // a number for a flag
     [InlineData("{\"Key\":\"k\",\"Steps\":{}}")]        // an object for a list
     [InlineData("{\"Key\":\"k\",\"reward\":[]}")]       // an array for a record
-    [InlineData("{\"Key\":\"k\",\"Count\":18446744073709551616}")] // beyond 64 bits
     [InlineData("[1,2")]                                 // malformed
     public void AWrongKindOrAMissingRequiredMemberFailsTheRead(string entry)
     {
