@@ -41,9 +41,7 @@ public partial class AbilityDatabase : Asset
     public void LoadJson(JsonObject? file)
     {
         if (file is null) { foreach (var a in abilities) a.Initialize(); return; }
-        var reading = new SaveReading(JsonSaveFile.Ability.FileName);
-        Read(file, reading)();
-        reading.Report();
+        SaveReading.Record(null, JsonSaveFile.Ability.FileName, r => Read(file, r))();
     }
 
     /// <summary>Every ability's record as the file holds it, read whole without changing anything;
@@ -53,9 +51,7 @@ public partial class AbilityDatabase : Asset
     /// <summary>Reads the older, unencrypted ability file whose records sit under "value".</summary>
     public void LoadLegacyJson(JsonObject file)
     {
-        var reading = new SaveReading("the older " + JsonSaveFile.Ability.FileName);
-        Read(file, reading, legacy: true)();
-        reading.Report();
+        SaveReading.Record(null, "the older " + JsonSaveFile.Ability.FileName, r => Read(file, r, legacy: true))();
     }
 
     Action Read(JsonObject file, SaveReading reading, bool legacy) => RecordSet.Read(abilities, file, a => a.localURL,

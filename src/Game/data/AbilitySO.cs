@@ -134,11 +134,7 @@ public partial class AbilitySO : Asset
     public const int TrainingChoices = 2;
 
     public void Deserialize(JsonNode? json, SaveReading? reading = null)
-    {
-        var own = reading ?? new SaveReading(JsonSaveFile.Ability.FileName);
-        abilityPreference = Read(json, own);
-        if (reading is null) own.Report();
-    }
+        => abilityPreference = SaveReading.Record(reading, JsonSaveFile.Ability.FileName, r => Read(json, r));
 
     /// <summary>
     /// The ability's record as <paramref name="json"/> holds it, changing nothing: "isOpened"

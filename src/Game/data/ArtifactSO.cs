@@ -44,11 +44,7 @@ public partial class ArtifactSO : Asset
     public JsonObject Serialize() => new() { ["Level"] = artifactPreference.Level };
 
     public void Load(JsonNode? json, SaveReading? reading = null)
-    {
-        var own = reading ?? new SaveReading(JsonSaveFile.Artifacts.FileName);
-        artifactPreference = Read(json, own);
-        if (reading is null) own.Report();
-    }
+        => artifactPreference = SaveReading.Record(reading, JsonSaveFile.Artifacts.FileName, r => Read(json, r));
 
     /// <summary>The artifact's record as <paramref name="json"/> holds it, changing nothing; the
     /// level stays between 0 and the last one it can be bought to.</summary>

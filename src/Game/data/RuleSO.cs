@@ -34,11 +34,7 @@ public partial class RuleSO : Asset
 
     /// <summary>The file's level is taken as it stands, even above the maximum (never below 0).</summary>
     public void Load(JsonNode? json, SaveReading? reading = null)
-    {
-        var own = reading ?? new SaveReading(JsonSaveFile.Rules.FileName);
-        Level = Read(json, own);
-        if (reading is null) own.Report();
-    }
+        => Level = SaveReading.Record(reading, JsonSaveFile.Rules.FileName, r => Read(json, r));
 
     public int Read(JsonNode? json, SaveReading reading)
         => reading.Int(SaveJson.Object(json, RuleId), "Level", 0, int.MaxValue, RuleId);
@@ -59,10 +55,7 @@ public partial class RuleDatabase : Asset
     /// <summary>Reads the rules file; null (no file) keeps the levels. A malformed file throws to the caller.</summary>
     public void LoadJson(JsonObject? file)
     {
-        if (file is null) return;
-        var reading = new SaveReading(JsonSaveFile.Rules.FileName);
-        Read(file, reading)();
-        reading.Report();
+        if (file is not null) SaveReading.Record(null, JsonSaveFile.Rules.FileName, r => Read(file, r))();
     }
 
     /// <summary>The points and every rule's level as the file holds them, read whole without changing

@@ -86,13 +86,11 @@ public sealed class User
     /// range are logged once the object has read, unless a caller's <paramref name="reading"/> collects them.</summary>
     public void Load(JsonObject json, SaveReading? reading = null)
     {
-        var own = reading ?? new SaveReading(JsonSaveFile.Inventory.FileName);
-        var counts = Read(json, own);
+        var counts = SaveReading.Record(reading, JsonSaveFile.Inventory.FileName, r => Read(json, r));
         Jewel = counts.Jewel;
         Feather = counts.Feather;
         for (int i = 0; i < counts.Stones.Length; i++)
             if (counts.Stones[i] is int n) Stone(i) = n;
-        if (reading is null) own.Report();
     }
 
     /// <summary>A copy of the counts; the returned action puts them back (in memory, without saving).</summary>

@@ -157,9 +157,8 @@ public sealed class AchievmentManager : Behaviour
         {
             if (SaveStorage.FileExists(FILENAME))
             {
-                var reading = new SaveReading(FILENAME);
-                var stored = AchievmentProgress.Read(SaveStorage.LoadRaw(FILENAME, encrypted: false), achievments, dailyAchievments, reading);
-                reading.Report();
+                var text = SaveStorage.LoadRaw(FILENAME, encrypted: false);
+                var stored = SaveReading.Record(null, FILENAME, r => AchievmentProgress.Read(text, achievments, dailyAchievments, r));
                 stored.ApplyPermanent();
                 if (stored.HasDaily && (stored.DailyDate ?? DateTime.MinValue) == today)
                 {

@@ -74,6 +74,18 @@ public sealed class SaveReading(string file)
 
     public string File => file;
 
+    /// <summary>
+    /// Reads one record with the caller's reading, which reports when its file is done, or with a
+    /// reading of its own that reports at once (a record read on its own, outside a file load).
+    /// </summary>
+    public static T Record<T>(SaveReading? caller, string file, Func<SaveReading, T> read)
+    {
+        var reading = caller ?? new SaveReading(file);
+        var record = read(reading);
+        if (caller is null) reading.Report();
+        return record;
+    }
+
     public IReadOnlyList<string> ClampedRecords => order;
 
     /// <summary>The required member <paramref name="key"/> of <paramref name="record"/>, within its range.</summary>
