@@ -6,9 +6,10 @@ using Vorkanth.Engine;
 namespace Vorkanth.Desktop;
 
 /// <summary>
-/// The one font every text uses: the shipped face, with the glyphs of the game's texts loaded at
+/// The font every text uses: the shipped face, with the glyphs of the game's texts loaded at
 /// start-up and any other character it has (a typed name, a coupon) loaded a page at a time the
-/// first time it is measured or drawn; raylib's built-in font when the file is missing or fails to load.
+/// first time it is measured or drawn; letters it lacks (Latin beyond the first accents) come the
+/// same way from a second shipped face. raylib's built-in font when the main face is missing or fails.
 /// </summary>
 sealed class FontSet : IDisposable
 {
@@ -20,56 +21,31 @@ sealed class FontSet : IDisposable
 
     readonly Font main;
     readonly bool owned;
-    readonly byte[]? file;
+    readonly List<FontFace> faces = new();
     readonly GlyphPages? pages;
-    /// <summary>Pages loaded so far; null for a page that failed, so it is not tried every frame.</summary>
-    readonly Dictionary<int, Font?> loaded = new();
-    /// <summary>Where each character seen so far is drawn from (the fallback glyph for what the font lacks).</summary>
+    /// <summary>Pages loaded so far, by face and page; null for one that failed, so it is not tried every frame.</summary>
+    readonly Dictionary<(int face, int page), Font?> loaded = new();
+    /// <summary>Where each character seen so far is drawn from (the fallback glyph for what no face has).</summary>
     readonly Dictionary<int, (Font font, int index)> glyphs = new();
 
     public FontSet(string contentFolder)
     {
-        var path = Path.Combine(contentFolder, ShippedFont.RelativePath);
         main = Raylib.GetFontDefault();
-        if (!File.Exists(path))
-        {
-            Log.Warning($"font not found at {path}; using the built-in font");
-            return;
-        }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"font {path} cannot be read ({e.Message}); using the built-in font");
-            return;
-        }
+        var first = FontFace.Open(Path.Combine(contentFolder, ShippedFont.RelativePath), AtlasSize, null, "using the built-in font");
+        if (first is null) return;
         var codepoints = Codepoints(contentFolder);
-        var font = FromMemory(bytes, codepoints);
-        if (font is not { } f)
+        if (first.Load(codepoints) is not { } f)
         {
-            Log.Warning($"font {path} failed to load; using the built-in font");
+            Log.Warning($"font {first.Path} failed to load; using the built-in font");
             return;
         }
         main = f;
         owned = true;
-        file = bytes;
-        if (OpenTypeCmap.FromBytes(bytes, path) is { } cmap) pages = new GlyphPages(codepoints, cmap);
-        else Log.Warning($"font {path}: its character map is unreadable; only the texts' own characters show");
+        faces.Add(first);
+        if (FontFace.Open(Path.Combine(contentFolder, ShippedFont.LatinRelativePath), AtlasSize, first, "letters only it has show as '?'") is { } latin)
+            faces.Add(latin);
+        pages = new GlyphPages(codepoints, faces.Select(face => face.Map).ToArray());
         Index(main);
-    }
-
-    static unsafe Font? FromMemory(byte[] bytes, int[] codepoints)
-    {
-        if (codepoints.Length == 0) return null;
-        Font font;
-        var type = ".otf\0"u8;
-        fixed (byte* kind = type)
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            font = Raylib.LoadFontFromMemory((sbyte*)kind, data, bytes.Length, AtlasSize, cps, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     static int[] Codepoints(string contentFolder)
@@ -93,7 +69,8 @@ sealed class FontSet : IDisposable
     (Font font, int index) Find(int codePoint)
     {
         if (glyphs.TryGetValue(codePoint, out var g)) return g;
-        if (pages is { } p && p.Has(codePoint) && !p.IsPreloaded(codePoint)) LoadPage(GlyphPages.PageOf(codePoint), p);
+        if (pages is { } p && !p.IsPreloaded(codePoint) && p.FaceOf(codePoint) is var face and >= 0)
+            LoadPage(face, GlyphPages.PageOf(codePoint), p);
         if (!glyphs.TryGetValue(codePoint, out g))
         {
             g = (main, Raylib.GetGlyphIndex(main, codePoint));   // raylib's '?' stand-in
@@ -102,13 +79,13 @@ sealed class FontSet : IDisposable
         return g;
     }
 
-    void LoadPage(int page, GlyphPages p)
+    void LoadPage(int face, int page, GlyphPages p)
     {
-        if (loaded.ContainsKey(page) || file is null) return;
-        var font = FromMemory(file, p.Codepoints(page));
-        loaded[page] = font;
+        if (loaded.ContainsKey((face, page))) return;
+        var font = faces[face].Load(p.Codepoints(face, page));
+        loaded[(face, page)] = font;
         if (font is { } f) Index(f);
-        else Log.Warning($"font: glyphs U+{page * GlyphPages.PageSize:X4}..U+{page * GlyphPages.PageSize + GlyphPages.PageSize - 1:X4} failed to load; they show as '?'");
+        else Log.Warning($"font {faces[face].Path}: glyphs U+{page * GlyphPages.PageSize:X4}..U+{page * GlyphPages.PageSize + GlyphPages.PageSize - 1:X4} failed to load; they show as '?'");
     }
 
     static unsafe float Advance(in Font font, int index, float scale)

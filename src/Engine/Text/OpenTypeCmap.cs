@@ -50,17 +50,8 @@ public sealed class OpenTypeCmap
 
     static Dictionary<int, int>? Read(ReadOnlySpan<byte> font)
     {
-        uint version = U32(font, 0);
-        // 0x00010000 and 'true' are TrueType outlines, 'OTTO' is CFF; collections are not read here.
-        if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565) return null;
-
-        int numTables = U16(font, 4);
-        int cmap = -1;
-        for (int i = 0; i < numTables; i++)
-        {
-            int record = 12 + i * 16;
-            if (U32(font, record) == 0x636D6170) { cmap = checked((int)U32(font, record + 8)); break; }
-        }
+        if (!OpenTypeTables.IsFont(font)) return null;
+        int cmap = OpenTypeTables.Find(font, 0x636D6170);
         if (cmap < 0) return null;
 
         var map = new Dictionary<int, int>();
@@ -125,6 +116,65 @@ public sealed class OpenTypeCmap
         }
     }
 
-    static int U16(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.Slice(at, 2));
-    static uint U32(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.Slice(at, 4));
+    static int U16(ReadOnlySpan<byte> b, int at) => OpenTypeTables.U16(b, at);
+    static uint U32(ReadOnlySpan<byte> b, int at) => OpenTypeTables.U32(b, at);
+}
+
+/// <summary>The table directory of an OpenType/TrueType file and its big-endian numbers.</summary>
+internal static class OpenTypeTables
+{
+    /// <summary>0x00010000 and 'true' are TrueType outlines, 'OTTO' is CFF; collections are not read here.</summary>
+    public static bool IsFont(ReadOnlySpan<byte> font)
+    {
+        uint version = U32(font, 0);
+        return version == 0x00010000 || version == 0x4F54544F || version == 0x74727565;
+    }
+
+    /// <summary>Where the table <paramref name="tag"/> starts; -1 when the font has none.</summary>
+    public static int Find(ReadOnlySpan<byte> font, uint tag)
+    {
+        int numTables = U16(font, 4);
+        for (int i = 0; i < numTables; i++)
+        {
+            int record = 12 + i * 16;
+            if (U32(font, record) == tag) return checked((int)U32(font, record + 8));
+        }
+        return -1;
+    }
+
+    public static int U16(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.Slice(at, 2));
+    public static uint U32(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.Slice(at, 4));
+}
+
+/// <summary>
+/// A face's vertical metrics ('head' units per em, 'hhea' ascender and descender), so glyphs
+/// rasterised from a second face can be sized and set on the first one's baseline.
+/// </summary>
+public readonly record struct FontMetrics(int UnitsPerEm, int Ascender, int Descender)
+{
+    public static FontMetrics? FromBytes(ReadOnlySpan<byte> font)
+    {
+        try
+        {
+            if (!OpenTypeTables.IsFont(font)) return null;
+            int head = OpenTypeTables.Find(font, 0x68656164), hhea = OpenTypeTables.Find(font, 0x68686561);
+            if (head < 0 || hhea < 0) return null;
+            var m = new FontMetrics(OpenTypeTables.U16(font, head + 18), (short)OpenTypeTables.U16(font, hhea + 4), (short)OpenTypeTables.U16(font, hhea + 6));
+            return m.UnitsPerEm > 0 && m.Ascender > m.Descender ? m : null;
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A rasteriser asked for pixel height h fits ascender to descender into h. The height that
+    /// gives this face the em size <paramref name="main"/> has at <paramref name="mainHeight"/>.
+    /// </summary>
+    public int HeightMatching(FontMetrics main, int mainHeight)
+        => Math.Max(1, (int)MathF.Round(mainHeight * (float)main.UnitsPerEm / (main.Ascender - main.Descender) * (Ascender - Descender) / UnitsPerEm));
+
+    /// <summary>Baseline from the top of the line, in whole pixels, at pixel height <paramref name="height"/>.</summary>
+    public int Baseline(int height) => (int)(Ascender * (float)height / (Ascender - Descender));
 }
