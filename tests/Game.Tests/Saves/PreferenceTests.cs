@@ -64,4 +64,19 @@ public class PreferenceTests
         Assert.Single(f.KeptAside(SaveStorage.DefaultFile));
         Assert.True(SaveStorage.KeyExists("Preference"));
     }
+
+    [Fact]
+    public void StoredSettingsOutsideTheirRangesAreBroughtBackWithOneWarning()
+    {
+        using var f = new SaveFixture();
+        var deck = string.Join(",", Enumerable.Range(0, 12).Select(i => $"\"a{i}\""));
+        f.Write(SaveStorage.DefaultFile, """{"Preference":{"BGMVolume":-3,"SFXVolume":"NaN","Locale":7,"SelectedChapter":-2,"MageDeck":[DECK],"RuleLevels":[1,-4],"isDamageTextOn":false}}""".Replace("DECK", deck));
+        var p = Preference.Instance;
+        Assert.Equal((0f, 0.5f, 2, 0), (p.BGMVolume, p.SFXVolume, p.Locale, p.SelectedChapter));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "a" + i), p.MageDeck);
+        Assert.Equal([1, 0], p.RuleLevels);
+        Assert.False(p.isDamageTextOn); // what was in range keeps its value
+        Assert.Single(Vorkanth.Engine.Log.Entries, e => e.Level == Vorkanth.Engine.LogLevel.Warning && e.Message.Contains("BGMVolume -3 -> 0"));
+        Assert.Empty(f.KeptAside(SaveStorage.DefaultFile));
+    }
 }

@@ -97,6 +97,7 @@ public class StartupTests
     [InlineData("Ability.qsv", """{"meteor":{"isOpened":true}}""", "meteor", true)]
     [InlineData("Rules.qsv", """{"RulePoint":1,"Haste":{"Level":5}}""", "haste", true)]
     [InlineData("Artifacts.qsv", """{"Sword":{"Level":2147483649},"Shield":{"Level":2.5}}""", "artifacts", true)]
+    [InlineData("Ability.qsv", """{"meteor":{"isOpened":true,"level":-1,"abilityTraining":[7,0,0]},"firebolt":{"isOpened":true,"level":2,"abilityTraining":[1,2,0]}}""", "negative", true)]
     public void OddButValidRecordsRead(string file, string json, string what, bool expected)
     {
         using var f = new SaveFixture();
@@ -116,6 +117,12 @@ public class StartupTests
                 break;
             case "artifacts": // kept within the definition's levels, never wrapped
                 Assert.Equal((3, 2), (app.ArtifactDB!.Artifacts[0].Level, app.ArtifactDB.Artifacts[1].Level));
+                break;
+            case "negative": // the bad record is brought into range, the others keep their values
+                Assert.Equal((0, 2), (app.Ability("meteor").abilityPreference.Level, app.Ability("meteor").abilityPreference.abilityTrainings[0]));
+                Assert.Equal((2, 2), (app.Ability("firebolt").abilityPreference.Level, app.Ability("firebolt").abilityPreference.abilityTrainings[1]));
+                Assert.True(Log.Contains(LogLevel.Warning, "\"meteor\""));
+                Assert.False(Log.Contains(LogLevel.Warning, "\"firebolt\""));
                 break;
             case "haste":
                 Assert.Equal(5, app.RuleDB!.Rules[0].Level); // above its maximum, kept as read
@@ -249,5 +256,30 @@ public class StartupTests
         Assert.Equal((100100, 100, 1000), (User.Instance.GetJewel(), User.Instance.GetFeather(), User.Instance.DarkEnchantStone));
         Assert.True(app.ChapterDB.Chapters.All(c => c.isCleared));
         Assert.Contains("\"Chapter2\":{\"isCleared\":true", SaveStorage.LoadRaw("Chapters.qsv", true));
+    }
+
+    [Fact]
+    public void TheDeveloperSwitchTurnsTheGrantsOnAndThePasswordSettingIsUsedUnlogged()
+    {
+        using var f = new SaveFixture();
+        try
+        {
+            GameSettings.Apply(Vorkanth.Engine.Hosting.HostOptions.Parse(["--developer", "--save-password", "Zq7!unlogged"]));
+            Assert.True(ApplicationManager.DeveloperGrantsEnabled);
+            Assert.Equal("Zq7!unlogged", SaveStorage.Password);
+            var app = Start(f);
+            var select = new GameObject("Select").AddComponent<StageSceneEvent>();
+            select.chapterDB = app.ChapterDB;
+            select.DebugOpenAllChapters();
+            Assert.True(app.ChapterDB!.Chapters.All(c => c.isCleared));
+            Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("unlogged"));
+
+            GameSettings.Apply(Vorkanth.Engine.Hosting.HostOptions.Parse([]));
+            Assert.False(ApplicationManager.DeveloperGrantsEnabled);
+            foreach (var c in app.ChapterDB.Chapters) c.chapterPreference.isCleared = false;
+            select.DebugOpenAllChapters();
+            Assert.DoesNotContain(app.ChapterDB.Chapters, c => c.isCleared);
+        }
+        finally { ApplicationManager.DeveloperGrantsEnabled = false; }
     }
 }
