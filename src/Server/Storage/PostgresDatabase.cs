@@ -6,14 +6,16 @@ namespace Vorkanth.Server.Storage;
 /// <summary>The store for a deployment: any number of service instances share one PostgreSQL.</summary>
 public sealed class PostgresDatabase(string connectionString) : Database
 {
-    readonly NpgsqlDataSource source = NpgsqlDataSource.Create(WithPreparedStatements(connectionString));
+    readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Tuned(connectionString));
 
     // The service runs the same few statements again and again: let the driver keep them prepared
-    // on each connection, so PostgreSQL plans each once, unless the connection string says otherwise.
-    static string WithPreparedStatements(string connectionString)
+    // on each connection, so PostgreSQL plans each once. It never changes a session's settings,
+    // so a pooled connection needs no reset between requests. A connection string can say otherwise.
+    static string Tuned(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!connectionString.Contains("Auto Prepare", StringComparison.OrdinalIgnoreCase)) builder.MaxAutoPrepare = 64;
+        if (!connectionString.Contains("Reset On Close", StringComparison.OrdinalIgnoreCase)) builder.NoResetOnClose = true;
         return builder.ConnectionString;
     }
 
