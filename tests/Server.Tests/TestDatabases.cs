@@ -1,4 +1,5 @@
 using Npgsql;
+using Vorkanth.Server.Storage;
 
 namespace Vorkanth.Server.Tests;
 
@@ -32,8 +33,25 @@ public static class TestDatabases
         return data;
     }
 
-    /// <summary>A new, empty PostgreSQL database; answers its connection string.</summary>
-    public static async Task<string> CreatePostgresAsync(string name)
+    /// <summary>A new, empty database of that kind, as settings for the service, and how to remove it.</summary>
+    public static async Task<FreshDatabase> CreateAsync(string provider)
+    {
+        var name = "vk_test_" + Guid.NewGuid().ToString("N");
+        if (provider == Postgres)
+        {
+            var cs = await CreatePostgresAsync(name);
+            return new FreshDatabase(new DatabaseSettings { Provider = DatabaseProvider.Postgres, ConnectionString = cs }, () => DropPostgresAsync(name));
+        }
+        var folder = Path.Combine(Path.GetTempPath(), name);
+        return new FreshDatabase(new DatabaseSettings { Provider = DatabaseProvider.Sqlite, SqlitePath = Path.Combine(folder, "server.db") }, () =>
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            return Task.CompletedTask;
+        });
+    }
+
+    static async Task<string> CreatePostgresAsync(string name)
     {
         var admin = PostgresAdmin ?? throw new InvalidOperationException($"{PostgresVariable} is not set, but CI needs the PostgreSQL tests");
         await using (var c = new NpgsqlConnection(admin))
@@ -46,7 +64,7 @@ public static class TestDatabases
         return new NpgsqlConnectionStringBuilder(admin) { Database = name, Pooling = true }.ToString();
     }
 
-    public static async Task DropPostgresAsync(string name)
+    static async Task DropPostgresAsync(string name)
     {
         NpgsqlConnection.ClearAllPools();
         await using var c = new NpgsqlConnection(PostgresAdmin);
@@ -54,4 +72,13 @@ public static class TestDatabases
         await using var cmd = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{name}\" WITH (FORCE)", c);
         await cmd.ExecuteNonQueryAsync();
     }
+}
+
+/// <summary>A database made for one test class.</summary>
+public sealed record FreshDatabase(DatabaseSettings Settings, Func<Task> Drop)
+{
+    /// <summary>The database as one service instance would open it.</summary>
+    public Database Open() => Settings.Provider == DatabaseProvider.Postgres
+        ? new PostgresDatabase(Settings.ConnectionString)
+        : new SqliteDatabase(Settings.ResolveSqlitePath());
 }

@@ -52,38 +52,18 @@ public sealed class RunningServer : IAsyncDisposable
     public static async Task<RunningServer> StartAsync(string provider, Action<ServerSettings>? configure = null)
     {
         var clock = new ManualClock();
-        var name = "vk_test_" + Guid.NewGuid().ToString("N");
-        string? sqliteFolder = null;
-        Action<DatabaseSettings> database;
-        Func<Task> drop;
-        if (provider == TestDatabases.Postgres)
-        {
-            var cs = await TestDatabases.CreatePostgresAsync(name);
-            database = d => { d.Provider = DatabaseProvider.Postgres; d.ConnectionString = cs; };
-            drop = () => TestDatabases.DropPostgresAsync(name);
-        }
-        else
-        {
-            sqliteFolder = Path.Combine(Path.GetTempPath(), name);
-            database = d => { d.Provider = DatabaseProvider.Sqlite; d.SqlitePath = Path.Combine(sqliteFolder, "server.db"); };
-            drop = () =>
-            {
-                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-                try { Directory.Delete(sqliteFolder, recursive: true); } catch (IOException) { }
-                return Task.CompletedTask;
-            };
-        }
+        var fresh = await TestDatabases.CreateAsync(provider);
         var factory = new WebApplicationFactory<Program>().WithWebHostBuilder(b => b.ConfigureTestServices(services =>
         {
             services.AddSingleton<TimeProvider>(clock);
             services.PostConfigure<ServerSettings>(s =>
             {
-                database(s.Database);
+                s.Database = fresh.Settings;
                 s.IdSecret = "test-secret";
                 configure?.Invoke(s);
             });
         }));
-        var server = new RunningServer(factory, clock, drop);
+        var server = new RunningServer(factory, clock, fresh.Drop);
         // The first request builds the host, which brings the schema up.
         var health = await server.SendAsync(HttpMethod.Get, "/v1/health");
         Assert.Equal(HttpStatusCode.OK, health.Status);

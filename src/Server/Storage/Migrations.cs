@@ -2,8 +2,8 @@ namespace Vorkanth.Server.Storage;
 
 /// <summary>
 /// The schema, as numbered steps. Each start applies the steps the database hasn't had yet, in
-/// order, each in its own transaction, and records them in schema_migrations. Never edit a step
-/// that has shipped: add a new one.
+/// order, and records them in schema_migrations; all of them or, should one fail, none. Never edit
+/// a step that has shipped: add a new one.
 /// </summary>
 public static class Migrations
 {
@@ -61,20 +61,21 @@ public static class Migrations
     {
         await using var connection = await db.OpenAsync(ct);
         await db.PrepareAsync(connection, ct);
-        await Sql.ExecuteAsync(connection, null,
+        // One transaction under the migration lock, the table of applied steps included, so
+        // instances starting together neither race to make it nor apply a step twice.
+        await using var transaction = await db.BeginWriteAsync(connection, ct);
+        await db.LockForMigrationAsync(connection, transaction, ct);
+        await Sql.ExecuteAsync(connection, transaction,
             "CREATE TABLE IF NOT EXISTS schema_migrations (version BIGINT PRIMARY KEY, description TEXT NOT NULL, applied_at TEXT NOT NULL)", ct);
-        foreach (var step in Steps)
+        var applied = (await Sql.RowsAsync(connection, transaction, "SELECT version FROM schema_migrations", r => r.GetInt64(0), ct)).ToHashSet();
+        foreach (var step in Steps.Where(s => !applied.Contains(s.Version)))
         {
-            await using var transaction = await db.BeginWriteAsync(connection, ct);
-            await db.LockForMigrationAsync(connection, transaction, ct);
-            var done = await Sql.ScalarAsync(connection, transaction, "SELECT COUNT(*) FROM schema_migrations WHERE version = @v", ct, ("v", (long)step.Version));
-            if (Convert.ToInt64(done) > 0) continue;
             await Sql.ExecuteAsync(connection, transaction, step.Sql(db), ct);
             await Sql.ExecuteAsync(connection, transaction,
                 "INSERT INTO schema_migrations (version, description, applied_at) VALUES (@v, @d, @at)", ct,
                 ("v", (long)step.Version), ("d", step.Description), ("at", DateTimeOffset.UtcNow.ToString("o")));
-            await transaction.CommitAsync(ct);
-            log.LogInformation("{Database}: applied schema step {Version} ({Description})", db.Name, step.Version, step.Description);
+            log.LogInformation("{Database}: applying schema step {Version} ({Description})", db.Name, step.Version, step.Description);
         }
+        await transaction.CommitAsync(ct);
     }
 }
