@@ -22,7 +22,7 @@ public static class MenuScenes
     /// A camera, and the managers that live for the whole game; made here when missing so any
     /// menu scene can be the first one. Made first, so the saves load before the screens start.
     /// </summary>
-    static void Common()
+    internal static void Common()
     {
         if (ApplicationManager.Instance == null) new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
         _ = AudioManager.Instance;

@@ -4,8 +4,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// Developer scenes that put a run straight into a state worth a screenshot (`--scene Check.Boss.2`,
-/// `Check.LevelUp`, `Check.Pause`, `Check.Endless`, `Check.GiveUp`, `Check.Hits`). Nothing in the
-/// game loads them; the hero cannot die in them, and nothing is saved.
+/// `Check.LevelUp`, `Check.Pause`, `Check.SignIn`, `Check.Book`...). Nothing in the
+/// game loads them; the hero cannot die in them. Meant for a throwaway data folder.
 /// </summary>
 public static class ScreenCheckScenes
 {
@@ -23,11 +23,22 @@ public static class ScreenCheckScenes
         }
         if (chapters.Chapters.Count == 0) return;
         var first = chapters.Chapters[0];
-        foreach (var step in new[] { ScreenCheck.Step.LevelUp, ScreenCheck.Step.Pause, ScreenCheck.Step.Endless, ScreenCheck.Step.GiveUp, ScreenCheck.Step.Hits })
+        var endless = chapters.Chapters.Count > StageSceneEvent.EndlessIndex ? chapters.Chapters[StageSceneEvent.EndlessIndex] : first;
+        foreach (var step in new[] { ScreenCheck.Step.LevelUp, ScreenCheck.Step.Pause, ScreenCheck.Step.Endless, ScreenCheck.Step.GiveUp, ScreenCheck.Step.GiveUpEndless, ScreenCheck.Step.Hits })
         {
             var st = step;
-            var chapter = st == ScreenCheck.Step.Endless && chapters.Chapters.Count > StageSceneEvent.EndlessIndex ? chapters.Chapters[StageSceneEvent.EndlessIndex] : first;
+            var chapter = st is ScreenCheck.Step.Endless or ScreenCheck.Step.GiveUpEndless ? endless : first;
             runtime.Scenes.Register(Prefix + st, s => Build(s, chapter, st));
+        }
+        foreach (var step in Enum.GetValues<MenuCheck.Step>())
+        {
+            var st = step;
+            runtime.Scenes.Register(Prefix + st, _ =>
+            {
+                if (st == MenuCheck.Step.SignIn) { MenuScenes.Common(); TitleScreen.Create(); }
+                else SkillBookScene.Build();
+                new GameObject("MenuCheck").AddComponent<MenuCheck>().step = st;
+            });
         }
     }
 
@@ -36,7 +47,7 @@ public static class ScreenCheckScenes
         var content = GameContent.Current!;
         var prefs = Preference.Instance;
         prefs.SelectedChapter = content.Chapters.Chapters.IndexOf(chapter);
-        prefs.InfinityModeOn = step == ScreenCheck.Step.Endless;
+        prefs.InfinityModeOn = step is ScreenCheck.Step.Endless or ScreenCheck.Step.GiveUpEndless;
         ChapterScenes.Build(scene, chapter, ChapterSceneSettings.For(chapter), content.Chapters, content.Characters);
         new GameObject("ScreenCheck").AddComponent<ScreenCheck>().step = step;
     }
@@ -45,7 +56,7 @@ public static class ScreenCheckScenes
 /// <summary>Drives a check scene's run to the state it shows.</summary>
 public sealed class ScreenCheck : Behaviour
 {
-    public enum Step { Boss, LevelUp, Pause, Endless, GiveUp, Hits }
+    public enum Step { Boss, LevelUp, Pause, Endless, GiveUp, GiveUpEndless, Hits }
 
     public Step step;
     float played;
@@ -77,10 +88,41 @@ public sealed class ScreenCheck : Behaviour
                 break;
             case Step.LevelUp: gm.LevelUp(); break;
             case Step.Pause: gm.GamePause(); break;
-            case Step.GiveUp:
+            case Step.GiveUp or Step.GiveUpEndless:
                 gm.GamePause();
                 GameObject.Find("GiveUpButton")?.GetComponent<Vorkanth.Engine.UI.Button>()?.onClick.Invoke();
                 break;
         }
+    }
+}
+
+/// <summary>Drives a menu check scene: the first touch of the title, the book's dialogs.</summary>
+public sealed class MenuCheck : Behaviour
+{
+    public enum Step { SignIn, Book, BookLearned, BookLearn }
+
+    public Step step;
+    float shown;
+    int stage;
+
+    protected override void Update()
+    {
+        shown += Time.unscaledDeltaTime;
+        if (step == Step.SignIn)
+        {
+            // a touch once the intro is over, held for a frame
+            var input = Runtime.Current.GetSystem<InputSystem>().Pending;
+            if (stage == 0 && shown > 2.5f) { input.PointerPosition = new System.Numerics.Vector2(1070, 10); input.SetButton(0, true); stage = 1; }
+            else if (stage == 1) { input.SetButton(0, false); stage = 2; }
+            return;
+        }
+        if (stage > 0 || shown < 1f || FindObjectOfType<AbilityAllInventroy>() is not { } list || list.abilityDatabase is null) return;
+        stage = 1;
+        // a few abilities learned for the look, in memory only
+        var shownAbilities = list.abilityDatabase.abilities.Where(a => a is not null && !a.BasicAbility && !AbilityTemplates.IsInert(a)).ToList();
+        foreach (var a in shownAbilities.Take(3)) a.abilityPreference.isOpened = true;
+        list.ALLload();
+        if (step == Step.BookLearned && shownAbilities.Count > 0) list.OnClick(shownAbilities[0]);
+        if (step == Step.BookLearn && shownAbilities.Count > 3) list.OnClick(shownAbilities[3]);
     }
 }
