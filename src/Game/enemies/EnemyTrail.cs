@@ -9,7 +9,7 @@ namespace Vorkanth.Game;
 /// </summary>
 public static class EnemyTrail
 {
-    public const int StepsApart = 4, MostCopies = 6;
+    public const int StepsApart = 10, MostCopies = 6;
 
     public static void Add(GameObject unit, Sprite picture, int count)
     {
