@@ -103,5 +103,23 @@ public sealed class SessionTests(Servers servers) : ApiTest<Servers>(servers)
         Assert.DoesNotContain(Sha256(player.CustomId), stored);
     }
 
+    [Theory, MemberData(nameof(TestDatabases.All), MemberType = typeof(TestDatabases))]
+    public async Task NoTicketIdOrCodeReachesTheLog(string db)
+    {
+        var server = await Server(db);
+        var player = await server.SignUpAsync("Quiet");
+        var code = (await server.SendAsync(Post, "/v1/me/sign-in-codes", null, player.Ticket)).Text("code");
+        var second = (await server.SendAsync(Post, "/v1/login/code", new { code, createAccount = true })).Text("sessionTicket");
+        // Refusals log too: a bad upload, a reused code, a forged ticket.
+        await server.SendAsync(Put, "/v1/me/data", new { data = Records.Of("SaveData_Inventory", "{}") }, second);
+        await server.SendAsync(Post, "/v1/login/code", new { code, createAccount = true });
+        await server.SendAsync(Get, "/v1/leaderboards/Vorkanth", null, player.Ticket + "x");
+        await server.SendAsync(Put, "/v1/me/statistics/Vorkanth", new { value = 5 }, second);
+
+        Assert.Contains(server.Log.Lines, l => l.Contains("refused an upload"));
+        foreach (var secret in new[] { player.Ticket, second, code, player.CustomId })
+            Assert.DoesNotContain(server.Log.Lines, l => l.Contains(secret));
+    }
+
     static string Sha256(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 }

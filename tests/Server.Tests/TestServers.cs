@@ -6,6 +6,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.AspNetCore.TestHost;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Vorkanth.Server.Storage;
 
 namespace Vorkanth.Server.Tests;
@@ -37,8 +38,9 @@ public sealed class RunningServer : IAsyncDisposable
     readonly WebApplicationFactory<Program> factory;
     readonly Func<Task> dropDatabase;
 
-    RunningServer(WebApplicationFactory<Program> factory, ManualClock clock, Func<Task> dropDatabase)
+    RunningServer(WebApplicationFactory<Program> factory, ManualClock clock, LogCapture log, Func<Task> dropDatabase)
     {
+        Log = log;
         this.factory = factory;
         this.dropDatabase = dropDatabase;
         Clock = clock;
@@ -46,16 +48,20 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     public ManualClock Clock { get; }
+    public LogCapture Log { get; }
     public HttpClient Client { get; }
     public Database Database => factory.Services.GetRequiredService<Database>();
 
     public static async Task<RunningServer> StartAsync(string provider, Action<ServerSettings>? configure = null)
     {
         var clock = new ManualClock();
+        var log = new LogCapture();
         var fresh = await TestDatabases.CreateAsync(provider);
         var factory = new WebApplicationFactory<Program>().WithWebHostBuilder(b => b.ConfigureTestServices(services =>
         {
             services.AddSingleton<TimeProvider>(clock);
+            services.AddSingleton<ILoggerProvider>(log);
+            services.AddLogging(b => b.AddFilter<LogCapture>(null, LogLevel.Trace));
             services.PostConfigure<ServerSettings>(s =>
             {
                 s.Database = fresh.Settings;
@@ -63,7 +69,7 @@ public sealed class RunningServer : IAsyncDisposable
                 configure?.Invoke(s);
             });
         }));
-        var server = new RunningServer(factory, clock, fresh.Drop);
+        var server = new RunningServer(factory, clock, log, fresh.Drop);
         // The first request builds the host, which brings the schema up.
         var health = await server.SendAsync(HttpMethod.Get, "/v1/health");
         Assert.Equal(HttpStatusCode.OK, health.Status);
