@@ -18,6 +18,7 @@ public class BossEnemy : Enemy
 
     protected override void Update()
     {
+        UpdateFlash();
         // A boss drawn off by a trap or a decoy comes back for the hero like any unit.
         TakeHeroBack();
         if (mAnimator == null) return;

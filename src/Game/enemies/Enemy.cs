@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorkanth.Engine;
 
@@ -48,6 +47,7 @@ public class Enemy : Behaviour, IContactDamage
 
     Rigidbody2D? body;
     Collider2D? mainCollider;
+    DamageFlash flash;
     /// <summary>The body's mass as the template made it; heavy effects and the pool put it back to this.</summary>
     public float TemplateMass { get; private set; } = 1f;
 
@@ -75,6 +75,7 @@ public class Enemy : Behaviour, IContactDamage
         mAnimator = GetComponent<Animator>();
         if (mainCollider is not null) mainCollider.enabled = true;
         if (mainSpriteRenderer is not null) mainSpriteRenderer.enabled = true;
+        flash.Clear();
         foreach (var sr in GetComponentsInChildren<SpriteRenderer>(true))
         {
             var c = sr.materialColor;
@@ -144,20 +145,20 @@ public class Enemy : Behaviour, IContactDamage
             else Log.Warning("Damage Source is NULL");
         }
         CurrentHP -= dealt;
-        if (isActiveAndEnabled) StartCoroutine(DamageFlash());
+        if (isActiveAndEnabled)
+        {
+            flash.Hit(Time.time);
+            Tint(0f);
+        }
         var numbers = DamageTextPool.Instance;
         if (numbers != null) numbers.ShowDamage(gameObject, dealt, critical, f);
     }
 
-    IEnumerator DamageFlash()
+    /// <summary>Per frame while hits flash: the sprite shows the colour the latest flash step set.</summary>
+    protected void UpdateFlash()
     {
-        for (int i = 0; i < 3; i++)
-        {
-            Tint(0f);
-            yield return new WaitForSeconds(0.1f);
-            Tint(1f);
-            yield return new WaitForSeconds(0.1f);
-        }
+        if (!flash.IsRunning) return;
+        if (flash.GreenBlue(Time.time) is { } greenBlue) Tint(greenBlue);
     }
 
     void Tint(float greenBlue)
@@ -212,6 +213,7 @@ public class Enemy : Behaviour, IContactDamage
     /// <summary>Per frame: health at or below zero starts the death, once.</summary>
     protected override void Update()
     {
+        UpdateFlash();
         if (CurrentHP <= 0 && isAlive) Die();
         else TakeHeroBack();
     }

@@ -71,6 +71,48 @@ public class EnemyDamageTests : IDisposable
         Assert.Equal(0, Shown());
     }
 
+    /// <summary>Whether the unit's sprite shows red (green and blue taken out) after each of these frames.</summary>
+    static string Flashes(EnemyWorld w, Enemy e, int frames)
+    {
+        var seen = new System.Text.StringBuilder();
+        for (int i = 0; i < frames; i++)
+        {
+            w.Tick();
+            seen.Append(e.mainSpriteRenderer!.materialColor.g == 0 ? 'R' : '.');
+        }
+        return seen.ToString();
+    }
+
+    [Fact]
+    public void AHitFlashesRedThreeTimesAndOverlappingHitsShowTheLatestStepAnyFlashSet()
+    {
+        var e = w.Unit();
+        e.HP.BaseValue = 100000;
+        w.Tick();
+        var sprite = e.mainSpriteRenderer!;
+        sprite.materialColor = new Color(0.8f, 1, 1, 0.5f);
+
+        e.TakeDamage(10, null, Elemental.Type.Normal, 0);
+        Assert.Equal(new Color(0.8f, 0, 0, 0.5f), sprite.materialColor); // red at once, red and alpha kept
+        // six steps of 0.1 s (six frames each): red, white, red, white, red, white, then it stays white
+        Assert.Equal("RRRRR......RRRRRR......RRRRRR......" + new string('.', 20), Flashes(w, e, 55));
+        Assert.Equal(new Color(0.8f, 1, 1, 0.5f), sprite.materialColor);
+
+        // a second hit half a step (0.05 s) into the first: whichever flash stepped last shows, so the
+        // first one's pattern holds while it runs (one restarted flash would stay red until 0.15 s)
+        e.TakeDamage(10, null, Elemental.Type.Normal, 0);
+        w.Tick(3);
+        e.TakeDamage(10, null, Elemental.Type.Normal, 0);
+        Assert.Equal("RR......RRRRRR......RRRRRR" + new string('.', 18), Flashes(w, e, 44));
+
+        // a unit back from the pool starts clean, whatever flash was running when it left
+        e.TakeDamage(10, null, Elemental.Type.Normal, 0);
+        e.gameObject.SetActive(false);
+        e.gameObject.SetActive(true);
+        Assert.Equal(1f, sprite.materialColor.g);
+        Assert.Equal(new string('.', 10), Flashes(w, e, 10));
+    }
+
     [Fact]
     public void AHitWithoutAnAbilityWarnsAndStillLands()
     {
