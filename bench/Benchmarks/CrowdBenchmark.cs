@@ -13,7 +13,7 @@ namespace Vorkanth.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class CrowdBenchmark
+public class CrowdBenchmark : IMeasuredFrame
 {
     [Params(CrowdScene.Enemies, 10_000)]
     public int Enemies { get; set; } = CrowdScene.Enemies;
@@ -45,4 +45,15 @@ public class CrowdBenchmark
 
     [Benchmark]
     public void CrowdedFrame() => runtime.Tick(1f / 60);
+
+    public void Step() => CrowdedFrame();
+}
+
+/// <summary>A frame the loop tool can set up, step and read the draw list of.</summary>
+public interface IMeasuredFrame
+{
+    void Setup();
+    void Step();
+    void Cleanup();
+    DrawList Frame { get; }
 }

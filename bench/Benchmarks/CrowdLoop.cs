@@ -11,20 +11,23 @@ namespace Vorkanth.Benchmarks;
 /// </summary>
 public static class CrowdLoop
 {
-    public static void Run(int frames)
+    /// <summary>Runs every configuration, or with <paramref name="only"/> "combat" the combat frame alone.</summary>
+    public static void Run(int frames, string? only = null)
     {
-        double simulation = Measure(frames, 3000, drawing: false);
-        double drawn = Measure(frames, 3000, drawing: true);
-        double largeSimulation = Measure(frames, 10000, drawing: false);
-        double large = Measure(frames, 10000, drawing: true);
+        if (only == "combat") { Measure(frames, "3000 units in combat, drawing on", new CombatBenchmark()); return; }
+        double simulation = Measure(frames, "3000 units, drawing off", new CrowdBenchmark { Drawing = false });
+        double drawn = Measure(frames, "3000 units, drawing on ", new CrowdBenchmark { Drawing = true });
+        double largeSimulation = Measure(frames, "10000 units, drawing off", new CrowdBenchmark { Enemies = 10_000, Drawing = false });
+        double large = Measure(frames, "10000 units, drawing on ", new CrowdBenchmark { Enemies = 10_000, Drawing = true });
+        var combat = new CombatBenchmark();
+        double fighting = Measure(frames, "3000 units in combat, drawing on", combat);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"drawn / simulation alone {drawn / simulation:0.00} at 3,000 units, {large / largeSimulation:0.00} at 10,000; 10,000 / 3,000 units drawn {large / drawn:0.00}, simulation alone {largeSimulation / simulation:0.00} (the count grows {10000 / 3000.0:0.00}x)"));
+            $"combat / drawn crowd {fighting / drawn:0.00} ({combat.Slain} units slain in all); drawn / simulation alone {drawn / simulation:0.00} at 3,000 units, {large / largeSimulation:0.00} at 10,000; 10,000 / 3,000 units drawn {large / drawn:0.00}, simulation alone {largeSimulation / simulation:0.00} (the count grows {10000 / 3000.0:0.00}x)"));
     }
 
     /// <summary>Runs one configuration and returns its median frame in milliseconds.</summary>
-    static double Measure(int frames, int enemies, bool drawing)
+    static double Measure(int frames, string what, IMeasuredFrame bench)
     {
-        var bench = new CrowdBenchmark { Enemies = enemies, Drawing = drawing };
         bench.Setup();
         var all = new List<double>(frames);
         var stepped = new List<double>(frames);
@@ -42,7 +45,7 @@ public static class CrowdLoop
         {
             long steps = Runtime.Current.Time.fixedStepCount;
             sw.Restart();
-            bench.CrowdedFrame();
+            bench.Step();
             double ms = sw.Elapsed.TotalMilliseconds;
             all.Add(ms);
             (Runtime.Current.Time.fixedStepCount != steps ? stepped : plain).Add(ms);
@@ -57,8 +60,8 @@ public static class CrowdLoop
         bench.Cleanup();
         double median = Percentile(all, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{enemies} units, drawing {(drawing ? "on " : "off")} over {frames} frames: {Describe(all)}; with a physics step {Describe(stepped)}; without {Describe(plain)}; processor time {cpu:0.00} ms a frame; gen0 collections {GC.CollectionCount(0) - gcBefore}; allocated {allocated / (double)frames:0} B a frame ({onMain / (double)frames:0} B on the game thread)"));
-        if (drawing)
+            $"{what} over {frames} frames: {Describe(all)}; with a physics step {Describe(stepped)}; without {Describe(plain)}; processor time {cpu:0.00} ms a frame; gen0 collections {GC.CollectionCount(0) - gcBefore}; allocated {allocated / (double)frames:0} B a frame ({onMain / (double)frames:0} B on the game thread)"));
+        if (commands > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    draw list: built in {Describe(build)}; {commands / frames} world commands a frame, {culled / frames} renderers culled, {changes / frames} changes of sprite or kind between neighbours"));
         return median;

@@ -9,7 +9,12 @@ using Vorkanth.Engine;
 if (args.Length > 0 && args[0] == "--crowd-loop")
 {
     // A plain loop over the crowded frame, for a profiler to attach to: prints the frame percentiles.
-    Vorkanth.Benchmarks.CrowdLoop.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3000);
+    Vorkanth.Benchmarks.CrowdLoop.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3000, args.Length > 2 ? args[2] : null);
+    return;
+}
+if (args.Length > 0 && args[0] == "--allocations")
+{
+    Vorkanth.Benchmarks.AllocationSampler.Run(args.Length > 1 && int.TryParse(args[1], out var k) ? k : 600);
     return;
 }
 if (args.Length > 0 && args[0] == "--endless-soak")

@@ -81,7 +81,7 @@ public abstract class Behaviour : Component
     {
         if (engineAwoken || IsDestroyed) return;
         engineAwoken = true;
-        Safe(Awake, "Awake");
+        Safe(static b => b.Awake(), "Awake");
         RefreshLive();
     }
 
@@ -99,12 +99,12 @@ public abstract class Behaviour : Component
         {
             rt.Register(this);
             EngineLiveChanged(true);
-            Safe(OnEnable, "OnEnable");
+            Safe(static b => b.OnEnable(), "OnEnable");
         }
         else
         {
             rt.Unregister(this);
-            Safe(OnDisable, "OnDisable");
+            Safe(static b => b.OnDisable(), "OnDisable");
             EngineLiveChanged(false);
         }
     }
@@ -118,7 +118,7 @@ public abstract class Behaviour : Component
         if (engineAwoken && !engineDestroyCalled)
         {
             engineDestroyCalled = true;
-            Safe(OnDestroy, "OnDestroy");
+            Safe(static b => b.OnDestroy(), "OnDestroy");
         }
     }
 
@@ -130,19 +130,20 @@ public abstract class Behaviour : Component
         engineRoutines = null;
     }
 
-    internal void CallStart() { engineStarted = true; Safe(Start, "Start"); }
+    internal void CallStart() { engineStarted = true; Safe(static b => b.Start(), "Start"); }
     internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, "Update"); } }
     internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, "FixedUpdate"); } }
     internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, "LateUpdate"); } }
     internal void CallApplicationPause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Report(e, "OnApplicationPause"); } }
-    internal void CallApplicationQuit() => Safe(OnApplicationQuit, "OnApplicationQuit");
+    internal void CallApplicationQuit() => Safe(static b => b.OnApplicationQuit(), "OnApplicationQuit");
     internal void CallTriggerEnter(Collider2D other) { try { OnTriggerEnter2D(other); } catch (Exception e) { Report(e, "OnTriggerEnter2D"); } }
     internal void CallTriggerStay(Collider2D other) { try { OnTriggerStay2D(other); } catch (Exception e) { Report(e, "OnTriggerStay2D"); } }
     internal void CallTriggerExit(Collider2D other) { try { OnTriggerExit2D(other); } catch (Exception e) { Report(e, "OnTriggerExit2D"); } }
     internal void CallCollisionEnter(Collision2D c) { try { OnCollisionEnter2D(c); } catch (Exception e) { Report(e, "OnCollisionEnter2D"); } }
     internal void CallCollisionExit(Collision2D c) { try { OnCollisionExit2D(c); } catch (Exception e) { Report(e, "OnCollisionExit2D"); } }
 
-    void Safe(Action a, string what) { try { a(); } catch (Exception e) { Report(e, what); } }
+    // static calls, so switching objects on and off makes no delegate each time
+    void Safe(Action<Behaviour> call, string what) { try { call(this); } catch (Exception e) { Report(e, what); } }
 
     void Report(Exception e, string what)
     {

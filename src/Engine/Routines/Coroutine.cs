@@ -17,6 +17,8 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
     internal int yieldFrame;
     internal long yieldStep;
     internal Func<bool>? condition;
+    /// <summary>Set for a wait-while: the routine goes on once the condition turns false.</summary>
+    internal bool conditionNegated;
     internal IAwaitable? other;
     internal bool finished;
     internal bool yieldInEnd;

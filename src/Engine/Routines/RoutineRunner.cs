@@ -92,7 +92,7 @@ public sealed class RoutineRunner
 
     static bool SafeCondition(Coroutine co)
     {
-        try { return co.condition!(); }
+        try { return co.condition!() != co.conditionNegated; }
         catch (Exception e) { Log.Exception(e, "routine wait condition"); return true; }
     }
 
@@ -151,9 +151,10 @@ public sealed class RoutineRunner
                 case WaitForEndOfFrame:
                     co.wait = Coroutine.Wait.EndOfFrame; co.yieldInEnd = rt.InEndOfFrame; return;
                 case WaitUntil w:
-                    co.wait = Coroutine.Wait.Condition; co.condition = w.Condition; return;
+                    co.wait = Coroutine.Wait.Condition; co.condition = w.Condition; co.conditionNegated = false; return;
                 case WaitWhile w:
-                    co.wait = Coroutine.Wait.Condition; var c = w.Condition; co.condition = () => !c(); return;
+                    // negated when read, so a wait made each frame costs no new delegate
+                    co.wait = Coroutine.Wait.Condition; co.condition = w.Condition; co.conditionNegated = true; return;
                 case IAwaitable a:
                     if (a.IsDone) continue;
                     co.wait = Coroutine.Wait.Other; co.other = a; return;

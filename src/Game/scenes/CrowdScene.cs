@@ -45,8 +45,8 @@ public static class CrowdScene
         protected override void OnCollisionEnter2D(Collision2D collision) => touches++;
     }
 
-    /// <summary>Builds the crowd round the origin and returns the stand-in hero.</summary>
-    public static GameObject Build(int enemies = Enemies)
+    /// <summary>Builds the crowd round the origin and returns its hero: <paramref name="hero"/>, else a still stand-in.</summary>
+    public static GameObject Build(int enemies = Enemies, GameObject? hero = null)
     {
         GameLayers.Apply();
         if (InGameStat.Instance == null) new GameObject("Stats").AddComponent<InGameStat>();
@@ -59,11 +59,7 @@ public static class CrowdScene
         cam.AddComponent<Camera>().backgroundColor = settings.Background;
         if (chapter is not null) ChapterGround.Create(settings, chapter.SceneName);
 
-        var hero = new GameObject("Hero") { tag = "Player", layer = GameLayers.Player };
-        var heroBody = hero.AddComponent<Rigidbody2D>();
-        heroBody.bodyType = RigidbodyType2D.Kinematic;
-        hero.AddComponent<CircleCollider2D>().radius = 3;
-        hero.AddComponent<HeroContacts>();
+        hero ??= StandIn();
         RunLink.StandInHero = hero;
 
         if (chapter is null) Log.Warning("crowd scene: no chapter 6 in the content; the field stays empty");
@@ -86,6 +82,16 @@ public static class CrowdScene
         var (coins, _) = DropTemplates.CreatePools(Drops, 0);
         foreach (var coin in coins.GetComponentsInChildren<Coin>(true)) coin.lifetime = float.MaxValue;
         for (int i = 0; i < Drops; i++) coins.DropCoin(Rng.InsideUnitCircle * 200f, 1);
+        return hero;
+    }
+
+    static GameObject StandIn()
+    {
+        var hero = new GameObject("Hero") { tag = "Player", layer = GameLayers.Player };
+        var heroBody = hero.AddComponent<Rigidbody2D>();
+        heroBody.bodyType = RigidbodyType2D.Kinematic;
+        hero.AddComponent<CircleCollider2D>().radius = 3;
+        hero.AddComponent<HeroContacts>();
         return hero;
     }
 
