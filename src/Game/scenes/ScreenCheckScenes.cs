@@ -33,9 +33,15 @@ public static class ScreenCheckScenes
         foreach (var step in Enum.GetValues<MenuCheck.Step>())
         {
             var st = step;
-            runtime.Scenes.Register(Prefix + st, _ =>
+            runtime.Scenes.Register(Prefix + st, scene =>
             {
                 if (st == MenuCheck.Step.SignIn) { MenuScenes.Common(); TitleScreen.Create(); }
+                else if (st == MenuCheck.Step.Enchant)
+                {
+                    // straight to the window, past the scene's first-visit tutorial
+                    PlayerPrefs.SetInt(AbilitySettingEvent.TutorialKey, 1);
+                    AbilitySettingScene.Build(scene);
+                }
                 else SkillBookScene.Build();
                 new GameObject("MenuCheck").AddComponent<MenuCheck>().step = st;
             });
@@ -99,7 +105,7 @@ public sealed class ScreenCheck : Behaviour
 /// <summary>Drives a menu check scene: the first touch of the title, the book's dialogs.</summary>
 public sealed class MenuCheck : Behaviour
 {
-    public enum Step { SignIn, Book, BookLearned, BookLearn }
+    public enum Step { SignIn, Book, BookLearned, BookLearn, Enchant }
 
     public Step step;
     float shown;
@@ -114,6 +120,16 @@ public sealed class MenuCheck : Behaviour
             var input = Runtime.Current.GetSystem<InputSystem>().Pending;
             if (stage == 0 && shown > 2.5f) { input.PointerPosition = new System.Numerics.Vector2(1070, 10); input.SetButton(0, true); stage = 1; }
             else if (stage == 1) { input.SetButton(0, false); stage = 2; }
+            return;
+        }
+        if (step == Step.Enchant)
+        {
+            if (stage > 0 || shown < 1f || AbilitySettingScene.Last is not { } parts) return;
+            stage = 1;
+            var deck = parts.Deck.GetComponentsInChildren<AbilitySlot>().Select(s => s.Ability).FirstOrDefault(a => a is not null);
+            if (deck is null) return;
+            parts.Enchant.gameObject.SetActive(true);
+            parts.Enchant.Setup(deck);
             return;
         }
         if (stage > 0 || shown < 1f || FindObjectOfType<AbilityAllInventroy>() is not { } list || list.abilityDatabase is null) return;

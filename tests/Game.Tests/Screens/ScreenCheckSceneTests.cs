@@ -12,6 +12,7 @@ public class ScreenCheckSceneTests
     [InlineData("GiveUpEndless")]
     [InlineData("SignIn")]
     [InlineData("BookLearned")]
+    [InlineData("Enchant")]
     public void EachCheckSceneReachesItsScreen(string check)
     {
         using var saves = new Saves.SaveFixture();
@@ -36,6 +37,7 @@ public class ScreenCheckSceneTests
                 Assert.False(EngineObject.FindObjectOfType<FirstSceneEvent>()!.buttons!.activeSelf);
                 break;
             case "BookLearned": Assert.False(DialogueWindow.Shared.confirmButton!.gameObject.activeSelf); break;
+            case "Enchant": Assert.True(AbilitySettingScene.Last!.Enchant.gameObject.activeInHierarchy); break;
         }
         Assert.True(Log.ErrorCount == 0, string.Join(" / ", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message)));
     }
