@@ -10,17 +10,17 @@ if (args.Length > 0 && args[0] == "--crowd-loop")
 {
     // A plain loop over the crowded frame, for a profiler to attach to: prints the frame percentiles.
     Vorkanth.Benchmarks.CrowdLoop.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3000, args.Length > 2 ? args[2] : null);
-    return;
+    return 0;
 }
 if (args.Length > 0 && args[0] == "--allocations")
 {
     Vorkanth.Benchmarks.AllocationSampler.Run(args.Length > 1 && int.TryParse(args[1], out var k) ? k : 600);
-    return;
+    return 0;
 }
 if (args.Length > 0 && args[0] == "--endless-soak")
 {
     Vorkanth.Benchmarks.EndlessSoak.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 30);
-    return;
+    return 0;
 }
 if (args.Length > 0 && args[0] == "--first-chapter")
 {
@@ -28,20 +28,30 @@ if (args.Length > 0 && args[0] == "--first-chapter")
     int seeds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 10;
     int parallel = args.Length > 2 && int.TryParse(args[2], out var p) ? p : 5;
     Vorkanth.Benchmarks.FirstChapterBalance.Run(seeds, parallel);
-    return;
+    return 0;
 }
 if (args.Length > 1 && args[0] == "--first-chapter-trace" && int.TryParse(args[1], out var traced))
 {
     Vorkanth.Benchmarks.FirstChapterBalance.Trace(traced);
-    return;
+    return 0;
 }
 if (args.Length > 1 && args[0] == "--first-chapter-seed" && int.TryParse(args[1], out var seed))
 {
     Vorkanth.Benchmarks.FirstChapterBalance.RunSeed(seed);
-    return;
+    return 0;
 }
+if (args.Length > 0 && args[0] == "--kill-run")
+{
+    // Not a benchmark: kills a buying game again and again and counts lost purchases (README, developer notes).
+    int kills = args.Length > 1 && int.TryParse(args[1], out var killCount) ? killCount : 1000;
+    int minutes = args.Length > 2 && int.TryParse(args[2], out var limit) ? limit : 90;
+    return Vorkanth.Benchmarks.KillRun.Drive(kills, minutes);
+}
+if (args.Length > 1 && args[0] == "--buy-loop")
+    return Vorkanth.Benchmarks.KillRun.Buy(args[1], args.Contains("--check-only"));
 var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+return 0;
 
 /// <summary>
 /// What a frame costs when the scene is full of components that do nothing each frame
