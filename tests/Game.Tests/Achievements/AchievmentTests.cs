@@ -109,6 +109,40 @@ public class AchievmentTests
     }
 
     [Fact]
+    public void ASameDayReloadAsksForTheGoalOfTheNextStepNotTheFirst()
+    {
+        using var f = new SaveFixture(new DateTime(2026, 5, 1, 10, 0, 0));
+        List<Achievment> permanent = [Make("Q_KILL", 4, 10, 10)];
+        List<Achievment> daily = [Make("DQ_ATTENDANCE", 1, 1, 1), Make("DQ_KILL", 4, 5, 5), Make("DQ_DAILY_MISSION", 9, 1, 1)];
+        var m = Start(permanent, daily);
+        m.AddAchievmentProgress("Q_KILL", 25);
+        m.AddDailyAchievmentProgress("DQ_KILL", 12);
+        foreach (var key in new[] { "Q_KILL", "Q_KILL", "DQ_KILL", "DQ_KILL" }) Assert.True(m.OnClearButtonClicked(key));
+
+        EngineObject.Destroy(m.gameObject);
+        f.Runtime.Tick(1f / 60);
+        SaveFixture.ResetSingletons();
+        f.Clock.Now = new DateTime(2026, 5, 1, 18, 0, 0);
+        m = Start(permanent, daily);
+        // the designed lists ask 10 and 5; two claims in, the next steps ask 20 and 10
+        Assert.Equal((2, 20, 25), (m.achievments[0].AchieveCount, m.achievments[0].Goal, m.achievments[0].CurrentAchievment));
+        Assert.Equal((2, 10, 12), (m.dailyAchievments[1].AchieveCount, m.dailyAchievments[1].Goal, m.dailyAchievments[1].CurrentAchievment));
+    }
+
+    [Fact]
+    public void TheListsAndTheirDayAreWrittenInOneWrite()
+    {
+        using var f = new SaveFixture();
+        var m = Start(Permanent(), Daily());
+        var writes = new List<string>();
+        SaveStore.Current.BeforeStep = (step, path) => { if (step == "replace") writes.Add(Path.GetFileName(path)); };
+        Assert.True(m.Save());
+        SaveStore.Current.BeforeStep = null;
+        Assert.Equal([AchievmentManager.FILENAME], writes);
+        Assert.True(SaveStorage.KeyExists("Achievments", AchievmentManager.FILENAME) && SaveStorage.KeyExists("DailyAchievmentOccur", AchievmentManager.FILENAME));
+    }
+
+    [Fact]
     public void ASecondManagerDestroysItself()
     {
         using var f = new SaveFixture();

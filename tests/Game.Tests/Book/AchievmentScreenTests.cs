@@ -99,6 +99,21 @@ public class AchievmentScreenTests
     }
 
     [Fact]
+    public void AClaimWhoseSaveFailsIsUndoneAndTheScreenSaysSo()
+    {
+        using var s = new Screen([Kills(15)], Daily());
+        int jewels = User.Instance.GetJewel();
+        var row = s.Rows(s.Window.permanent!.transform)[0];
+        Directory.CreateDirectory(s.Saves.PathOf(SaveJournal.FileName)); // nothing can be saved
+        row.rewardButton!.onClick.Invoke();
+        s.Step();
+        Assert.Equal((0, 10, jewels), (s.Manager.achievments[0].AchieveCount, s.Manager.achievments[0].Goal, User.Instance.GetJewel()));
+        Assert.True(row.rewardButton.interactable);
+        var notice = EngineObject.FindObjectOfType<PopupPanel>();
+        Assert.Equal(Localization.Get(SaveFailureNotice.Table, SaveFailureNotice.Claim), notice!.descriptionText!.text);
+    }
+
+    [Fact]
     public void DailyTabListsTheDailyRecordsAndClaimsCountTheDailyMission()
     {
         using var s = new Screen(Permanent(), Daily());

@@ -61,6 +61,30 @@ public class DeckEnchantTests : IDisposable
         Assert.True(Popup() == null);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEnchantWhoseSaveFailsIsUndoneAndThePopupSaysSo(bool levelUp)
+    {
+        User.Instance.AddStone((int)StoneType.ICE, 20);
+        User.Instance.AddJewel(50_000);
+        var p = Open("m0");
+        DeckHeroPurchaseTests.BlockFile(s, "Ability.qsv");
+        if (levelUp)
+        {
+            p.LevelUp();
+            s.Frames(70);
+            s.Press(PopupButtons()[0]);
+        }
+        else p.SelectTraining(1);
+        s.Frames(70);
+
+        Assert.Equal(Localization.Get(SaveFailureNotice.Table, levelUp ? SaveFailureNotice.Purchase : SaveFailureNotice.Change), PopupText());
+        var record = s.A("m0").abilityPreference;
+        Assert.Equal((0, 0, 20, 50_000), (record.Level, record.abilityTrainings[0], User.Instance.GetStone((int)StoneType.ICE), User.Instance.GetJewel()));
+        Assert.Empty(upgrades);
+    }
+
     [Fact]
     public void FireboltsFirstUpgradeIsFreeAndItsSecondHasThePrice()
     {
