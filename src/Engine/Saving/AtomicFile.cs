@@ -80,8 +80,15 @@ sealed partial class AtomicFile
     public static int RemoveLeftovers(string folder)
     {
         if (!Directory.Exists(folder)) return 0;
+        string[] found;
+        try { found = Directory.GetFiles(folder, "*" + TempMark + "*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for leftover temporary files: {e.Message}");
+            return 0;
+        }
         int removed = 0;
-        foreach (var path in Directory.EnumerateFiles(folder, "*" + TempMark + "*"))
+        foreach (var path in found)
         {
             if (!IsTemp(Path.GetFileName(path))) continue;
             try

@@ -13,14 +13,20 @@ static class FolderSync
 
     static bool unavailable = !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
 
+    /// <summary>Whether flushes reach the system (false where it offers none, or its library did not load).</summary>
+    internal static bool Available => !unavailable;
+
+    /// <summary>The result of the last flush: 0, or the system's error number.</summary>
+    internal static int LastResult { get; private set; }
+
     public static void Flush(string folder)
     {
         if (unavailable) return;
         try
         {
             int fd = open(folder, ReadOnly);
-            if (fd < 0) return;
-            try { fsync(fd); }
+            if (fd < 0) { LastResult = Marshal.GetLastPInvokeError(); return; }
+            try { LastResult = fsync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError(); }
             finally { close(fd); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

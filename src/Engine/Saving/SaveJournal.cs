@@ -36,6 +36,7 @@ sealed class SaveJournal(string folder, AtomicFile writer)
         Record? record;
         try { record = JsonSerializer.Deserialize<Record>(AtomicFile.Read(PathOf), Options); }
         catch (JsonException e) { problem = $"is not a journal ({e.Message})"; return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"can't be read ({e.Message})"; return null; }
         if (record is null || record.Version != Version || record.Files is null) { problem = "is not a journal of this version"; return null; }
         if (record.Check != Check(record.Files)) { problem = "does not match its check"; return null; }
         var files = new List<KeyValuePair<string, string?>>();

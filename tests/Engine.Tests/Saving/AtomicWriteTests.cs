@@ -60,3 +60,15 @@ public class AtomicWriteTests : SaveFolder
         Assert.Throws<SaveException>(() => Store.LoadRaw("GameData.qsv"));
     }
 }
+
+public class FolderSyncTests : SaveFolder
+{
+    [Fact]
+    public void ASaveFlushesItsFolderWhereTheSystemAllowsIt()
+    {
+        Assert.True(Store.SaveRaw("Inventory.qsv", "{}"));
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(FolderSync.Available);
+        Assert.Equal(0, FolderSync.LastResult);
+    }
+}
