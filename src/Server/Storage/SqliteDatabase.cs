@@ -10,6 +10,16 @@ public sealed class SqliteDatabase : Database
     readonly string connectionString;
     readonly SemaphoreSlim writeGate = new(1, 1);
 
+    // SQLite counts every allocation under one process-wide lock unless told not to, which makes
+    // readers on separate connections queue behind each other. Only possible before SQLite's
+    // first use in the process; later it answers "misuse" and changes nothing, which is harmless.
+    static SqliteDatabase()
+    {
+        const int ConfigMemStatus = 9;
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(ConfigMemStatus, 0);
+    }
+
     public SqliteDatabase(string path)
     {
         Path = path;
