@@ -183,8 +183,13 @@ public sealed class Notice : Behaviour
         var app = ApplicationManager.Instance;
         if (PlayerPrefs.GetInt(GrantKey) == 0 && app != null && app.Version == GrantVersion)
         {
-            User.Instance.AddJewel(GrantJewels);
-            PlayerPrefs.SetInt(GrantKey, 1);
+            // The grant and its mark are one commit, so a kill between them can't grant it twice.
+            ProgressCommit.Run(() =>
+            {
+                bool paid = User.Instance.AddJewel(GrantJewels);
+                PlayerPrefs.SetInt(GrantKey, 1);
+                return paid;
+            });
             return;
         }
         gameObject.SetActive(false);
