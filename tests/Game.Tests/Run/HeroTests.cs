@@ -25,13 +25,17 @@ public class HeroTests
         var cam = Camera.main!.transform;
         var seen = new List<float>();
         // hits closer together than a shake lasts, as a magma field deals them
-        for (int hit = 0; hit < 6; hit++)
+        for (int hit = 0; hit < 5; hit++)
         {
             game.Hero0.TakeDamage(1, true, false);
             for (int f = 0; f < 7; f++) { game.Step(); seen.Add(Mathx.DeltaAngle(0, cam.rotationZ)); }
         }
-        game.RunSeconds(0.5f);
-        Assert.True(seen.Max() > 3 && seen.Min() < -3, "a shake swings to both sides");
+        // the last shake runs its course: out to one side, back past level to the other, and home
+        game.Hero0.TakeDamage(1, true, false);
+        var last = new List<float>();
+        for (int f = 0; f < 30; f++) { game.Step(); last.Add(Mathx.DeltaAngle(0, cam.rotationZ)); }
+        seen.AddRange(last);
+        Assert.True(last.Max() > 3 && last.Min() < -3, "a shake swings to both sides");
         Assert.All(seen, a => Assert.InRange(a, -10.01f, 10.01f));
         Assert.Equal(0f, cam.rotationZ);
     }
