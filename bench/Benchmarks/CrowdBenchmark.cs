@@ -30,6 +30,7 @@ public class CrowdBenchmark : IMeasuredFrame
         Rng.Shared = new SeededRandom(1234);
         Log.SinkLevel = LogLevel.Error;
         CrowdScene.Build(Enemies);
+        runtime.Tick(1f / 60); // the pool wakes and the units take the field
 
         // Without drawing the frame measured is the simulation alone.
         if (!Drawing) foreach (var r in EngineObject.FindObjectsOfType<Renderer>()) r.enabled = false;

@@ -50,6 +50,8 @@ public static class Mathx
     public static float Angle(Vector2 dir) => MathF.Atan2(dir.Y, dir.X) * Rad2Deg;
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
+        // most objects never turn: reading a child's world position then costs no sine and cosine
+        if (degrees == 0) return v;
         float c = MathF.Cos(degrees * Deg2Rad), s = MathF.Sin(degrees * Deg2Rad);
         return new(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vorkanth.Engine;
 
@@ -59,6 +60,23 @@ public abstract class Renderer : Behaviour
     internal float Reach(float localReach) => localReach * LargestAxis(Own.lossyScale);
 
     /// <summary>A command stamped with this renderer's order, depth and name.</summary>
+    /// <summary>The same, written straight into a new last slot of the list (the crowd's sprites: no copies of the large command).</summary>
+    internal ref DrawCommand NewCommand(List<DrawCommand> into, DrawKind kind, Vector2 position)
+    {
+        int n = into.Count;
+        if (n == into.Capacity) into.Capacity = Math.Max(16, n * 2);
+        CollectionsMarshal.SetCount(into, n + 1);
+        ref var c = ref CollectionsMarshal.AsSpan(into)[n];
+        c = default;
+        c.Kind = kind;
+        c.Position = position;
+        c.SortingOrder = sortingOrder;
+        c.sortY = position.Y;
+        c.sequence = renderId;
+        c.Name = gameObject.name;
+        return ref c;
+    }
+
     internal DrawCommand Command(DrawKind kind, Vector2 position)
         => new() { Kind = kind, Position = position, SortingOrder = sortingOrder, sortY = position.Y, sequence = renderId, Name = gameObject.name };
 }
@@ -122,12 +140,11 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
     void Add(List<DrawCommand> into, Vector2 at, Vector3 s, Transform t)
     {
-        var c = Command(DrawKind.Sprite, at);
+        ref var c = ref NewCommand(into, DrawKind.Sprite, at);
         c.Sprite = sprite;
         c.Scale = new Vector2(flipX ? -s.X : s.X, flipY ? -s.Y : s.Y);
         c.Rotation = t.rotationZ;
         c.Color = drawColor;
-        into.Add(c);
     }
 }
 

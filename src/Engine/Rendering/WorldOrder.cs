@@ -11,24 +11,21 @@ sealed class WorldOrder
 {
     readonly struct Key : IComparable<Key>
     {
-        readonly int order;
-        /// <summary>The height turned into an unsigned number that grows as the point goes down.</summary>
-        readonly uint depth;
+        /// <summary>The sorting order (made unsigned) above the depth, so most comparisons are one.</summary>
+        readonly ulong layer;
         readonly long renderer;
         readonly int index;
 
         public Key(in DrawCommand c, int index)
         {
-            order = c.SortingOrder;
-            depth = Depth(c.sortY);
+            layer = (ulong)(uint)(c.SortingOrder ^ int.MinValue) << 32 | Depth(c.sortY);
             renderer = c.sequence;
             this.index = index;
         }
 
         public int CompareTo(Key o)
         {
-            if (order != o.order) return order < o.order ? -1 : 1;
-            if (depth != o.depth) return depth < o.depth ? -1 : 1;
+            if (layer != o.layer) return layer < o.layer ? -1 : 1;
             if (renderer != o.renderer) return renderer < o.renderer ? -1 : 1;
             return index.CompareTo(o.index);
         }
@@ -36,7 +33,8 @@ sealed class WorldOrder
         public int Index => index;
 
         /// <summary>
-        /// A float's order in unsigned bits, flipped so higher y comes first; both zeros are one,
+        /// The height as an unsigned number that grows as the point goes down: a float's order in
+        /// unsigned bits, flipped so higher y comes first; both zeros are one,
         /// and NaN goes after every number as the float comparison puts it below them.
         /// </summary>
         static uint Depth(float y)
