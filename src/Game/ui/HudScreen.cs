@@ -76,7 +76,7 @@ public class HudScreen : Behaviour
         hud.WaveText = UiKit.Text(bar.transform, "WaveText", "WAVE 1", UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Frame);
         hud.WaveText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 70), new Vector2(80, 14));
         hud.WaveText.bold = true;
-        var score = UiKit.Text(bar.transform, "Score", "SCORE\n0", 36, TextAnchor.MiddleCenter, UiTheme.Frame);
+        var score = UiKit.Text(bar.transform, "Score", "SCORE\n0", 40, TextAnchor.MiddleCenter, UiTheme.Frame);
         score.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 84), new Vector2(80, 8));
         score.bold = true;
         score.lineSpacing = 1f;
