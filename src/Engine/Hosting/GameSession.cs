@@ -23,7 +23,8 @@ public sealed class GameSession : IDisposable
             clockStart = FixedStart.AddMilliseconds(s);
             FixedClock = new FixedClock(clockStart);
             Runtime = new Runtime(FixedClock);
-            Rng.InitState(s);
+            // A generator of its own: one left behind by earlier code (a fixed roll) must not make the run differ.
+            Rng.Shared = new SeededRandom(s);
         }
         else Runtime = new Runtime(new SystemClock());
 
