@@ -54,14 +54,7 @@ public static class FirstChapterBalance
     /// <summary>One seed's four runs in a save folder of its own; prints one "seed" line.</summary>
     public static void RunSeed(int seed)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"vorkanth-balance-{Environment.ProcessId}-{seed}");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
-        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return; }
-        Log.SinkLevel = LogLevel.Warning;
-        Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
-        GameBoot.LoadTexts();
-        Autopilot.Enabled = true;
+        if (FreshGame($"vorkanth-balance-{Environment.ProcessId}-{seed}") is not { } folder) return;
 
         // A new player opens the game on its title before the first run.
         using (var title = new HeadlessHost(GameBoot.Register, null, seed))
@@ -81,23 +74,36 @@ public static class FirstChapterBalance
         for (int chapter = 2; chapter <= LaterChapters; chapter++) later.Add($"ch{chapter} " + PlayOnce(seed * 100 + 10 + chapter, chapter));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"seed {seed}: fresh {runs[0]}, then {runs[1]}, {runs[2]}; bought [{bought}]; upgraded {runs[3]}; {string.Join(", ", later)}; errors {Log.ErrorCount}"));
-        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        RemoveFolder(folder);
     }
 
-    /// <summary>One run with a line every ten game seconds: wave, level, the hero's and the boss's health.</summary>
-    public static void Trace(int seed) 
+    // An empty save folder of its own, the texts loaded and the autopilot on; null when the folder can't be used.
+    static string? FreshGame(string name)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"vorkanth-balance-trace-{Environment.ProcessId}");
+        var folder = Path.Combine(Path.GetTempPath(), name);
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
-        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return; }
+        if (!HostSettings.UseDataDirectory(folder, out var dataError)) { Console.WriteLine(dataError); return null; }
         Log.SinkLevel = LogLevel.Warning;
         Log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         GameBoot.LoadTexts();
         Autopilot.Enabled = true;
+        return folder;
+    }
+
+    static void RemoveFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Two runs on one save with a line every thirty game seconds: wave, level, the hero's and the boss's health.</summary>
+    public static void Trace(int seed)
+    {
+        if (FreshGame($"vorkanth-balance-trace-{Environment.ProcessId}") is not { } folder) return;
         // The second run shows what a save that has played once changes.
         Console.WriteLine(PlayOnce(seed, trace: true));
         Console.WriteLine(PlayOnce(seed + 1, trace: true));
-        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        RemoveFolder(folder);
     }
 
     const int LaterChapters = 6;
