@@ -25,9 +25,7 @@ public class CombatBenchmark : IMeasuredFrame
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new FixedClock(new DateTime(2026, 12, 26)));
-        Rng.Shared = new SeededRandom(1234);
-        Log.SinkLevel = LogLevel.Error;
+        runtime = CrowdBenchmark.NewWorld();
         var content = GameContent.Current ?? throw new InvalidOperationException("no content folder found");
         var heroes = content.Characters;
         var character = heroes.GetCharacter(Hero) ?? throw new InvalidOperationException($"no hero '{Hero}'");

@@ -26,9 +26,7 @@ public class CrowdBenchmark : IMeasuredFrame
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new FixedClock(new DateTime(2026, 12, 26)));
-        Rng.Shared = new SeededRandom(1234);
-        Log.SinkLevel = LogLevel.Error;
+        runtime = NewWorld();
         CrowdScene.Build(Enemies);
         runtime.Tick(1f / 60); // the pool wakes and the units take the field
 
@@ -40,6 +38,15 @@ public class CrowdBenchmark : IMeasuredFrame
     }
 
     public DrawList Frame => runtime.GetSystem<RenderSystem>().Frame;
+
+    /// <summary>A runtime on a fixed clock with seeded randomness, logging errors only: what the crowd benchmarks start from.</summary>
+    internal static Runtime NewWorld()
+    {
+        var runtime = new Runtime(new FixedClock(new DateTime(2026, 12, 26)));
+        Rng.Shared = new SeededRandom(1234);
+        Log.SinkLevel = LogLevel.Error;
+        return runtime;
+    }
 
     [GlobalCleanup]
     public void Cleanup() => runtime.Dispose();
