@@ -135,6 +135,7 @@ sealed class FrameDrawer
                 Sent();
                 break;
             case DrawKind.Text when c.Text is { } text:
+                if (c.Outline > 0 && !c.RichText && c.OutlineColor.a > 0) DrawOutline(text, m.Map(c.Position), c.FontSize * k, c.Alignment, c.Style, c.Outline * k, c.OutlineColor);
                 DrawText(text, m.Map(c.Position), c.FontSize * k, c.Alignment, c.Style, c.RichText, c.Color);
                 break;
             case DrawKind.Particles when c.Particles is { } ps:
@@ -230,6 +231,15 @@ sealed class FrameDrawer
     }
 
     static int Segments(float radiusPx) => Math.Clamp((int)(radiusPx * 0.6f), 16, 96);
+
+    static readonly Vector2[] OutlineDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
+
+    // Heavier copies all round, so they join into one edge; y is down on the canvas.
+    void DrawOutline(string text, Vector2 anchor, float size, TextAlignment align, FontStyle style, float width, Engine.Color colour)
+    {
+        foreach (var d in OutlineDirections)
+            DrawText(text, anchor + new Vector2(d.X, -d.Y) * width, size, align, style | FontStyle.Bold, false, colour);
+    }
 
     void DrawText(string text, Vector2 anchor, float size, TextAlignment align, FontStyle style, bool rich, Engine.Color tint)
     {

@@ -42,6 +42,9 @@ public struct DrawCommand
     public TextAlignment Alignment;
     public FontStyle Style;
     public bool RichText;
+    /// <summary>Plain text only: how far a dark edge is drawn around the letters (0 for none), in the command's units.</summary>
+    public float Outline;
+    public Color OutlineColor;
 
     public ParticleSystem? Particles;
 

@@ -282,6 +282,9 @@ public sealed class WorldText : Renderer, IColorable, ITextTarget
     public FontStyle fontStyle = FontStyle.Normal;
     /// <summary>When set, colour, size and bold tags in the text are honoured.</summary>
     public bool richText = true;
+    /// <summary>An edge around plain (not rich) text, in world units; the host draws it under the letters in one command.</summary>
+    public float outline;
+    public Color outlineColor = Color.black;
 
     public string text { get => content; set => content = value ?? ""; }
     public Color color { get => tint; set => tint = value; }
@@ -301,6 +304,8 @@ public sealed class WorldText : Renderer, IColorable, ITextTarget
         c.Alignment = alignment;
         c.Style = fontStyle;
         c.RichText = richText;
+        c.Outline = richText ? 0 : outline * MathF.Abs(t.lossyScale.Y);
+        c.OutlineColor = outlineColor;
         into.Add(c);
     }
 }

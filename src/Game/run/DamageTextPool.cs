@@ -116,11 +116,9 @@ public sealed class DamageText : Behaviour
     /// <summary>Where this number starts relative to what was hit (set by the pool, so a burst spreads out).</summary>
     public Vector3 offset;
 
-    /// <summary>Dark copies drawn just under the number, offset all round, so it reads on ice, stone or a green slime alike.</summary>
-    internal WorldText[] rim = Array.Empty<WorldText>();
+    /// <summary>A dark edge drawn round the number (one command; the host draws it under the letters), so it reads on ice, stone or a green slime alike.</summary>
     static readonly Color RimColor = new(0.06f, 0.04f, 0.08f, 0.9f);
-    static readonly Vector2[] RimDirections = { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
-    const float RimWidth = 0.07f; // of the font size: wider and the copies part instead of joining
+    const float RimWidth = 0.07f; // of the font size: wider and the edge's copies part instead of joining
 
     Vector3 from, to;
     float started = -1;
@@ -131,23 +129,12 @@ public sealed class DamageText : Behaviour
         var t = go.AddComponent<WorldText>();
         t.sortingOrder = 500;
         t.richText = false;
-        foreach (var _ in RimDirections)
-        {
-            var r = new GameObject("Rim").AddComponent<WorldText>();
-            r.transform.SetParent(go.transform, false);
-            r.sortingOrder = t.sortingOrder - 1;
-            r.richText = false;
-            r.color = RimColor;
-        }
+        t.outlineColor = RimColor;
         go.AddComponent<DamageText>();
         return go;
     });
 
-    protected override void Awake()
-    {
-        text ??= GetComponent<WorldText>();
-        if (rim.Length == 0) rim = GetComponentsInChildren<WorldText>(true).Where(r => r != text).ToArray();
-    }
+    protected override void Awake() => text ??= GetComponent<WorldText>();
 
     public void ShowDamage(GameObject obj, float damage, bool critical, float elementalScale)
     {
@@ -191,7 +178,7 @@ public sealed class DamageText : Behaviour
         var c = text.color;
         float alpha = 1 - (1 - (1 - f) * (1 - f));
         text.color = c.WithAlpha(alpha);
-        foreach (var r in rim) r.color = RimAt(alpha);
+        text.outlineColor = RimAt(alpha);
         if (f >= 1) Disapear();
     }
 
@@ -201,18 +188,8 @@ public sealed class DamageText : Behaviour
     void MatchRim(float alpha)
     {
         if (text == null) return;
-        float d = text.fontSize * RimWidth;
-        for (int i = 0; i < rim.Length; i++)
-        {
-            var r = rim[i];
-            r.text = text.text;
-            r.fontSize = text.fontSize;
-            r.fontStyle = text.fontStyle | FontStyle.Bold; // heavier strokes close the gaps between the copies
-            r.alignment = text.alignment;
-            r.color = RimAt(alpha);
-            var dir = RimDirections[i % RimDirections.Length];
-            r.transform.localPosition = new Vector3(dir.X * d, dir.Y * d, 0);
-        }
+        text.outline = text.fontSize * RimWidth;
+        text.outlineColor = RimAt(alpha);
     }
 
     public void Disapear()

@@ -129,6 +129,25 @@ public class DrawListTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0.7f)]   // plain text: the edge grows with the world scale (2) like the letters
+    [InlineData(true, 0f)]      // rich text keeps its own colours: no edge
+    public void ATextsEdgeIsPartOfItsOneCommand(bool rich, float expected)
+    {
+        var go = new GameObject("number");
+        go.transform.localScale = new Vector3(2, 2, 1);
+        var label = go.AddComponent<WorldText>();
+        label.text = "12";
+        label.richText = rich;
+        label.outline = 0.35f;
+        label.outlineColor = new Color(0, 0, 0, 0.9f);
+        rt.RunFrames(1);
+
+        var c = Frame.World.Single();
+        Assert.Equal(expected, c.Outline, 4);
+        Assert.Equal(0.9f, c.OutlineColor.a, 4);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 2)]      // solid: one segment per span
     [InlineData(1f, 0f, 5)]      // dashes at 0-1, 2-3, 4-5, 6-7, 8-9
     [InlineData(1f, 0.25f, 7)]   // slid a quarter period: 0-0.5, 1.5-2.5, 3.5-4 and 4-4.5 across the corner, ..., 9.5-10

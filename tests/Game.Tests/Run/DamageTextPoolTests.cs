@@ -73,24 +73,20 @@ public class DamageTextPoolTests : IDisposable
     [InlineData(false, 0.5f)]
     public void EveryNumberHasADarkRimThatMatchesItAndFadesWithIt(bool critical, float factor)
     {
-        pool.ShowDamage(target, 30, false, 1); // an earlier, smaller number: the rim must not keep its text or size
+        pool.ShowDamage(target, 30, false, 1); // an earlier, smaller number: the rim must follow the later one's size
         pool.ShowDamage(target, 1234, critical, factor);
         var n = Shown().Single(d => d.text!.text == "1234");
         var text = n.text!;
-        Assert.NotEmpty(n.rim);
-        var around = n.rim.Select(r => r.transform.localPosition).ToList();
-        Assert.True(around.Min(p => p.X) < 0 && around.Max(p => p.X) > 0 && around.Min(p => p.Y) < 0 && around.Max(p => p.Y) > 0);
-        foreach (var r in n.rim)
-        {
-            Assert.Equal("1234", r.text);
-            Assert.Equal(text.fontSize, r.fontSize);
-            Assert.Equal(text.fontStyle, r.fontStyle & text.fontStyle);
-            Assert.True(r.sortingOrder < text.sortingOrder);
-            Assert.True(r.color.r + r.color.g + r.color.b < 0.4f, "the rim is dark whatever the number's colour");
-        }
+        // one text a number: the edge is drawn by the host, not by copies that each cost a command
+        Assert.Single(n.GetComponentsInChildren<WorldText>(true));
+        Assert.False(text.richText);
+        Assert.Equal(text.fontSize * 0.07f, text.outline, 4);
+        var rim = text.outlineColor;
+        Assert.True(rim.r + rim.g + rim.b < 0.4f, "the rim is dark whatever the number's colour");
+        Assert.True(rim.a > 0.5f);
         for (int i = 0; i < 24; i++) rt.Tick(1f / 60);
         Assert.InRange(text.color.a, 0.01f, 0.99f);
-        Assert.All(n.rim, r => Assert.InRange(r.color.a, 0.01f, 0.99f));
+        Assert.InRange(text.outlineColor.a, 0.01f, 0.89f);
     }
 
     [Theory]
