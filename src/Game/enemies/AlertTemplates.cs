@@ -28,6 +28,7 @@ public static class AlertTemplates
         lr.gapLength = 4f;
         lr.sortingOrder = 1;
         go.AddComponent<AlertLine>();
+        go.AddComponent<DangerMark>();
         return go;
     }
 
@@ -48,6 +49,7 @@ public static class AlertTemplates
         ring.thickness = 0.06f;
         ring.color = Warning with { a = 0.8f };
         ring.sortingOrder = 1;
+        go.AddComponent<DangerMark>();
         return go;
     }
 

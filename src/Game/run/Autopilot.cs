@@ -154,21 +154,21 @@ public static class AutopilotDangers
     public static Vector2 Away(Vector2 pos)
     {
         var push = Vector2.Zero;
-        foreach (var line in EngineObject.FindObjectsOfType<LineRenderer>())
+        var marks = DangerMark.Live;
+        for (int i = 0; i < marks.Count; i++)
         {
-            bool warning = line.GetComponent<AlertLine>() != null;
-            if (!warning && line.gameObject.name != "LaserBeam") continue;
-            if (line.positions.Count < 2) continue;
-            push += OutOfSegment(pos, line.positions[0].XY(), line.positions[^1].XY(), line.width / 2 + LineMargin);
-        }
-        foreach (var shape in EngineObject.FindObjectsOfType<ShapeRenderer>())
-        {
-            if (shape.gameObject.name != "AlertCircle") continue;
-            var c = shape.transform.position2D;
-            float r = shape.transform.lossyScale.X * shape.radius + CircleMargin;
-            var off = pos - c;
-            float d = off.Length();
-            if (d < r) push += (d < 0.001f ? Vector2.UnitX : off / d) * (1f - d / r + 0.2f);
+            var mark = marks[i];
+            if (mark == null) continue;
+            if (mark.Line is { } line && line.positions.Count >= 2)
+                push += OutOfSegment(pos, line.positions[0].XY(), line.positions[^1].XY(), line.width / 2 + LineMargin);
+            else if (mark.Circle is { } shape)
+            {
+                var c = shape.transform.position2D;
+                float r = shape.transform.lossyScale.X * shape.radius + CircleMargin;
+                var off = pos - c;
+                float d = off.Length();
+                if (d < r) push += (d < 0.001f ? Vector2.UnitX : off / d) * (1f - d / r + 0.2f);
+            }
         }
         return push;
     }

@@ -50,6 +50,7 @@ public static partial class BossTemplates
         lr.dashLength = 7f;
         lr.gapLength = 1.5f;
         lr.sortingOrder = 6;
+        go.AddComponent<DangerMark>();
         return go;
     }
 }

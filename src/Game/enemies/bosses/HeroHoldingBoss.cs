@@ -18,15 +18,23 @@ public abstract class HeroHoldingBoss : BossEnemy
     public VirtualJoystick? joystick;
     public bool iced;
 
+    static readonly List<HeroHoldingBoss> live = new();
+
     /// <summary>Whether some boss holds the hero fast right now.</summary>
     public static bool AnyHolding
     {
         get
         {
-            foreach (var boss in FindObjectsOfType<HeroHoldingBoss>())
-                if (boss.iced) return true;
+            foreach (var boss in live)
+                if (boss != null && boss.iced) return true;
             return false;
         }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        live.Add(this);
     }
 
     /// <summary>Holds the hero until freed by the rules' swings or until <see cref="iced"/> is cleared from outside.</summary>
@@ -74,6 +82,7 @@ public abstract class HeroHoldingBoss : BossEnemy
 
     protected override void OnDisable()
     {
+        live.Remove(this);
         iced = false;
         StopAllCoroutines();
     }
