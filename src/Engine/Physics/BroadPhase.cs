@@ -28,8 +28,19 @@ internal sealed class PairList
 /// <summary>Finds which shapes may touch, without testing the shapes themselves.</summary>
 internal abstract class BroadPhase
 {
-    /// <summary>Indexes the shapes of this step; later calls refer to them by index.</summary>
-    public abstract void Build(WorldShape[] shapes, int count);
+    /// <summary>
+    /// Indexes the shapes at the first <paramref name="count"/> of <paramref name="proxies"/> (ascending
+    /// indices into <paramref name="shapes"/>); later calls refer to them by those indices.
+    /// </summary>
+    public abstract void Build(WorldShape[] shapes, int[] proxies, int count);
+
+    /// <summary>Indexes the first <paramref name="count"/> shapes.</summary>
+    public void Build(WorldShape[] shapes, int count)
+    {
+        var all = new int[count];
+        for (int i = 0; i < count; i++) all[i] = i;
+        Build(shapes, all, count);
+    }
     /// <summary>Every pair whose bounds overlap, each once.</summary>
     public void FindPairs(PairList pairs) => FindPairs(0, 1, pairs);
 
@@ -50,22 +61,26 @@ internal abstract class BroadPhase
 internal sealed class AllPairsBroadPhase : BroadPhase
 {
     WorldShape[] shapes = Array.Empty<WorldShape>();
+    int[] proxies = Array.Empty<int>();
     int count;
 
-    public override void Build(WorldShape[] shapes, int count) { this.shapes = shapes; this.count = count; }
+    public override void Build(WorldShape[] shapes, int[] proxies, int count) { this.shapes = shapes; this.proxies = proxies; this.count = count; }
 
     public override void FindPairs(int chunk, int chunks, PairList pairs)
     {
         if (chunk != chunks - 1) return; // one piece of work: the last part does it all
-        for (int i = 0; i < count; i++)
-            for (int j = i + 1; j < count; j++)
+        for (int a = 0; a < count; a++)
+            for (int b = a + 1; b < count; b++)
+            {
+                int i = proxies[a], j = proxies[b];
                 if (shapes[i].BoundsOverlap(shapes[j])) pairs.Add(i, j);
+            }
     }
 
     public override void Query(Vector2 min, Vector2 max, List<int> results)
     {
-        for (int i = 0; i < count; i++)
-            if (Overlaps(shapes[i], min, max)) results.Add(i);
+        for (int a = 0; a < count; a++)
+            if (Overlaps(shapes[proxies[a]], min, max)) results.Add(proxies[a]);
     }
 }
 
@@ -86,6 +101,7 @@ internal sealed class GridBroadPhase : BroadPhase
 
     float cellSize = 8f, inverse = 1f / 8f;
     WorldShape[] shapes = Array.Empty<WorldShape>();
+    int[] proxies = Array.Empty<int>();
     int count;
     int[] bucketStart = new int[65];
     int bucketMask = 63, bucketCount;
@@ -126,13 +142,16 @@ internal sealed class GridBroadPhase : BroadPhase
         return (int)(h & (uint)bucketMask);
     }
 
-    public override void Build(WorldShape[] shapes, int count)
+    public override void Build(WorldShape[] shapes, int[] proxies, int count)
     {
         this.shapes = shapes;
+        this.proxies = proxies;
         this.count = count;
-        if (cellX0.Length < count)
+        // The per-shape arrays are indexed by proxy, which may run past the count.
+        int slots = count == 0 ? 0 : proxies[count - 1] + 1;
+        if (cellX0.Length < slots)
         {
-            int n = Math.Max(count, cellX0.Length * 2);
+            int n = Math.Max(slots, cellX0.Length * 2);
             cellX0 = new int[n]; cellY0 = new int[n]; cellX1 = new int[n]; cellY1 = new int[n];
             oversized = new bool[n]; stamps = new int[n];
         }
@@ -141,8 +160,9 @@ internal sealed class GridBroadPhase : BroadPhase
         // Cell ranges, the shapes too big for cells, and the window the rest cover.
         int total = 0;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        for (int i = 0; i < count; i++)
+        for (int a = 0; a < count; a++)
         {
+            int i = proxies[a];
             ref readonly var s = ref shapes[i];
             int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y);
             cellX0[i] = x0; cellY0[i] = y0; cellX1[i] = x1; cellY1[i] = y1;
@@ -175,8 +195,9 @@ internal sealed class GridBroadPhase : BroadPhase
         Array.Clear(bucketStart, 0, buckets + 1);
 
         // Count the entries of each bucket (shifted by one so the prefix sum gives the starts).
-        for (int i = 0; i < count; i++)
+        for (int a = 0; a < count; a++)
         {
+            int i = proxies[a];
             if (oversized[i]) continue;
             for (int y = cellY0[i]; y <= cellY1[i]; y++)
                 for (int x = cellX0[i]; x <= cellX1[i]; x++) bucketStart[Bucket(x, y) + 1]++;
@@ -190,8 +211,9 @@ internal sealed class GridBroadPhase : BroadPhase
         }
 
         // Fill, using the starts as cursors, then shift them back.
-        for (int i = 0; i < count; i++)
+        for (int a = 0; a < count; a++)
         {
+            int i = proxies[a];
             if (oversized[i]) continue;
             var min = shapes[i].Min;
             var max = shapes[i].Max;
@@ -302,8 +324,9 @@ internal sealed class GridBroadPhase : BroadPhase
         foreach (int o in oversizedList)
         {
             ref readonly var so = ref shapes[o];
-            for (int k = 0; k < count; k++)
+            for (int b = 0; b < count; b++)
             {
+                int k = proxies[b];
                 if (k == o || (oversized[k] && k < o)) continue;
                 if (so.BoundsOverlap(shapes[k])) pairs.Add(o, k);
             }
@@ -317,8 +340,8 @@ internal sealed class GridBroadPhase : BroadPhase
         if (cells > count || cells <= 0 || float.IsNaN(min.X + min.Y + max.X + max.Y))
         {
             // Larger than the whole population: a plain scan is cheaper than walking the cells.
-            for (int i = 0; i < count; i++)
-                if (Overlaps(shapes[i], min, max)) results.Add(i);
+            for (int a = 0; a < count; a++)
+                if (Overlaps(shapes[proxies[a]], min, max)) results.Add(proxies[a]);
             return;
         }
         if (dense)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -18,7 +19,8 @@ internal sealed class ContactTracker
     int silentCount;
     readonly List<Contact> exits = new(), enters = new(), stays = new();
     readonly List<Behaviour> receivers = new();
-    readonly Dictionary<Type, ContactCalls> callsByType = new();
+    // Read from the helper threads that take the proxies too.
+    readonly ConcurrentDictionary<Type, ContactCalls> callsByType = new();
     readonly Collision2D report = new();
 
     /// <summary>Pairs in contact as of the last report.</summary>
@@ -72,8 +74,7 @@ internal sealed class ContactTracker
     ContactCalls CallsOfType(Behaviour b)
     {
         var type = b.GetType();
-        if (!callsByType.TryGetValue(type, out var calls)) callsByType[type] = calls = ContactCallbacks.For(type);
-        return calls;
+        return callsByType.TryGetValue(type, out var calls) ? calls : callsByType.GetOrAdd(type, ContactCallbacks.For);
     }
 
     /// <param name="bodyA">the first side's body by its index in the world, or -1</param>

@@ -141,13 +141,17 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Step(float dt)
     {
         var g = gravity;
+        EnsurePushRoom();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.simulated && !b.IsDestroyed) b.Integrate(dt, g);
+            if (!b.simulated || b.IsDestroyed) continue;
+            b.Integrate(dt, g);
+            // Nothing moves between here and the pushes: take the body's state while it is at hand.
+            PushState(i);
         }
 
-        Sync(forStep: true);
+        Sync();
         FindContacts();
         // Pushes and callbacks may move things: queries from then on look again.
         if (Separate()) dirty = true;
@@ -155,48 +159,32 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>
-    /// Reads every live collider's shape and rebuilds the broad phase. In a step it also takes each
-    /// body's state for the pushes while its object is at hand, as nothing moves between here and them.
+    /// Reads every live collider's settings and shape, on helper threads for a crowd, and rebuilds the
+    /// broad phase. Proxies sit at their collider's index; those out of play are left out of the grid.
     /// </summary>
-    void Sync(bool forStep = false)
+    void Sync()
     {
         int n = colliders.Count;
-        if (forStep) EnsurePushRoom();
         if (shapes.Length < n)
         {
             int size = Math.Max(n, shapes.Length * 2);
             shapes = new WorldShape[size];
             proxyColliders = new Collider2D[size];
             infos = new ProxyInfo[size];
+            inPlay = new bool[size];
+            playing = new int[size];
         }
+        if (n < proxyCount) Array.Clear(proxyColliders, n, proxyCount - n);
+        proxyCount = n;
+        int chunks = n < ParallelShapes ? 1 : (n + ShapesPerChunk - 1) / ShapesPerChunk;
+        proxyJob.World = this;
+        proxyJob.Chunks = chunks;
+        RunJob(proxyJob, chunks);
         int count = 0;
         for (int i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            if (c.IsDestroyed) continue;
-            var body = c.attachedRigidbody;
-            if (body is not null && !body.simulated) continue;
-            if (forStep && body is not null) PushState(body.worldIndex);
-            proxyColliders[count] = c;
-            infos[count] = new ProxyInfo
-            {
-                Body = body,
-                Layer = c.gameObject.layer,
-                Trigger = c.isTrigger,
-                Moves = body is not null && body.Moves,
-                Dynamic = body is not null && body.IsDynamic,
-                BodySlot = Slot(body),
-                Listens = contacts.Listens(c, body),
-            };
-            count++;
-        }
-        if (count < proxyCount) Array.Clear(proxyColliders, count, proxyCount - count);
-        proxyCount = count;
-        int chunks = count < ParallelShapes ? 1 : (count + ShapesPerChunk - 1) / ShapesPerChunk;
-        shapeJob.World = this;
-        shapeJob.Chunks = chunks;
-        RunJob(shapeJob, chunks);
-        Broad.Build(shapes, count);
+            if (inPlay[i]) playing[count++] = i;
+        playingCount = count;
+        Broad.Build(shapes, playing, count);
         dirty = false;
         syncedFrame = Runtime.Time.frameCount;
         syncedStep = Runtime.Time.fixedStepCount;
@@ -204,10 +192,18 @@ public sealed class PhysicsWorld : EngineSystem
 
     const int ParallelShapes = 2048, ShapesPerChunk = 1024;
 
-    readonly ShapeJob shapeJob = new();
+    readonly ProxyJob proxyJob = new();
 
-    /// <summary>Reads the proxies' shapes, a chunk at a time: each reads only its colliders' placement.</summary>
-    sealed class ShapeJob : IChunkJob
+    // Whether each proxy is in play (live, and its body simulated), and the indices of those that are, in order.
+    bool[] inPlay = new bool[64];
+    int[] playing = new int[64];
+    int playingCount;
+
+    /// <summary>
+    /// Reads the proxies, a chunk at a time: each touches only its own colliders, their bodies' settings
+    /// and their own slots, so chunks can run on any thread.
+    /// </summary>
+    sealed class ProxyJob : IChunkJob
     {
         public PhysicsWorld World = null!;
         public int Chunks;
@@ -217,17 +213,31 @@ public sealed class PhysicsWorld : EngineSystem
             var w = World;
             int start = Chunks == 1 ? 0 : chunk * ShapesPerChunk;
             int end = Chunks == 1 ? w.proxyCount : Math.Min(w.proxyCount, start + ShapesPerChunk);
-            var colliders = w.proxyColliders;
-            var shapes = w.shapes;
-            for (int k = start; k < end; k++)
-            {
-                var shape = colliders[k].ComputeShape();
-                // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
-                shape.Min -= new Vector2(ContactSkin * 0.5f);
-                shape.Max += new Vector2(ContactSkin * 0.5f);
-                shapes[k] = shape;
-            }
+            for (int k = start; k < end; k++) w.TakeProxy(k, w.colliders[k]);
         }
+    }
+
+    void TakeProxy(int k, Collider2D c)
+    {
+        proxyColliders[k] = c;
+        var body = c.IsDestroyed ? null : c.attachedRigidbody;
+        if (c.IsDestroyed || (body is not null && !body.simulated)) { inPlay[k] = false; return; }
+        inPlay[k] = true;
+        infos[k] = new ProxyInfo
+        {
+            Body = body,
+            Layer = c.gameObject.layer,
+            Trigger = c.isTrigger,
+            Moves = body is not null && body.Moves,
+            Dynamic = body is not null && body.IsDynamic,
+            BodySlot = Slot(body),
+            Listens = contacts.Listens(c, body),
+        };
+        var shape = c.ComputeShape();
+        // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
+        shape.Min -= new Vector2(ContactSkin * 0.5f);
+        shape.Max += new Vector2(ContactSkin * 0.5f);
+        shapes[k] = shape;
     }
 
     void EnsureSynced()
@@ -250,7 +260,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         contacts.BeginStep();
         // A crowd's pairs are looked for and tested in parts, on helper threads when there are many.
-        int chunks = proxyCount < ParallelShapes || SingleThreadedPairs ? 1 : PairChunks;
+        int chunks = playingCount < ParallelShapes || SingleThreadedPairs ? 1 : PairChunks;
         narrow.Prepare(this, chunks);
         RunJob(narrow, chunks);
         // Kept in pair order, whichever thread found them, so every run gives the same contacts.
