@@ -22,6 +22,9 @@ public abstract class Collider2D : Behaviour
     Transform? cachedParent;
     int cachedBodyVersion = -1;
     internal ListenKey listenKey;
+    // Where the world last took this collider, and whether it is listed to be taken again.
+    internal int proxySlot = -1, proxyEpoch = -1;
+    internal bool awaitingSync;
 
     /// <summary>What the contact calls were last found to be, and the component lists they were read from.</summary>
     internal struct ListenKey
@@ -101,7 +104,7 @@ public abstract class Collider2D : Behaviour
     internal Frame CurrentFrame() => new(transform);
 
     /// <summary>Called when shape or settings change, so queries see it before the next step.</summary>
-    protected void Changed() { if (world is { } w) w.MarkDirty(); }
+    protected void Changed() { if (world is { } w && worldIndex >= 0) w.Changed(this); }
 
     Rigidbody2D? FindBody()
     {
@@ -127,5 +130,7 @@ public abstract class Collider2D : Behaviour
         world = null;
         cachedBodyVersion = -1;
         listenKey = default;
+        proxySlot = proxyEpoch = -1;
+        awaitingSync = false;
     }
 }

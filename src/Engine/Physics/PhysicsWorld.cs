@@ -22,7 +22,8 @@ namespace Vorkanth.Engine;
 /// stay in contact, so a body resting against a wall does not flicker in and out.
 ///
 /// Queries read the shapes as they were last taken: again at most once per frame and per step, and
-/// after any collider or body was added, removed or changed; <see cref="SyncTransforms"/> forces it.
+/// after any collider or body was added, removed or changed (then only those colliders are taken
+/// again); <see cref="SyncTransforms"/> forces it for all.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
@@ -38,6 +39,15 @@ public sealed class PhysicsWorld : EngineSystem
     Collider2D[] proxyColliders = new Collider2D[64];
     ProxyInfo[] infos = new ProxyInfo[64];
     int proxyCount;
+    // Proxies below this were taken by the last full sync, at their colliders' indices, and are in the
+    // broad phase; those from it up are colliders taken again since, which queries test one by one.
+    int syncedCount;
+    // Proxies replaced or removed since the last full sync.
+    bool[] gone = new bool[64];
+    int syncEpoch;
+    bool refreshed;
+    // Colliders added, removed or changed since the last sync, to be taken again before the next query.
+    readonly List<Collider2D> changed = new();
     bool dirty = true;
     int syncedFrame = -1;
     long syncedStep = -1;
@@ -94,7 +104,7 @@ public sealed class PhysicsWorld : EngineSystem
         c.world = this;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
-        dirty = true;
+        Changed(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -106,7 +116,7 @@ public sealed class PhysicsWorld : EngineSystem
         moved.worldIndex = i;
         colliders.RemoveAt(last);
         c.worldIndex = -1;
-        dirty = true;
+        Changed(c);
     }
 
     internal void Register(Rigidbody2D b)
@@ -116,7 +126,7 @@ public sealed class PhysicsWorld : EngineSystem
         b.worldIndex = bodies.Count;
         bodies.Add(b);
         BodiesVersion++;
-        dirty = true;
+        Changed(b);
     }
 
     internal void Unregister(Rigidbody2D b)
@@ -129,10 +139,31 @@ public sealed class PhysicsWorld : EngineSystem
         bodies.RemoveAt(last);
         b.worldIndex = -1;
         BodiesVersion++;
-        dirty = true;
+        Changed(b);
     }
 
-    internal void MarkDirty() => dirty = true;
+    /// <summary>The collider is to be taken again before the next query.</summary>
+    internal void Changed(Collider2D c)
+    {
+        if (c.awaitingSync) return;
+        c.awaitingSync = true;
+        changed.Add(c);
+    }
+
+    /// <summary>
+    /// The body's colliders (on its object and below) are to be taken again. A body joining or leaving
+    /// changes which body those colliders belong to, and no others'.
+    /// </summary>
+    internal void Changed(Rigidbody2D b) => ChangedBelow(b.transform);
+
+    void ChangedBelow(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { worldIndex: >= 0 } c && ReferenceEquals(c.world, this)) Changed(c);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) ChangedBelow(children[i]);
+    }
 
     // ---- the step --------------------------------------------------------------------------
 
@@ -165,17 +196,10 @@ public sealed class PhysicsWorld : EngineSystem
     void Sync()
     {
         int n = colliders.Count;
-        if (shapes.Length < n)
-        {
-            int size = Math.Max(n, shapes.Length * 2);
-            shapes = new WorldShape[size];
-            proxyColliders = new Collider2D[size];
-            infos = new ProxyInfo[size];
-            inPlay = new bool[size];
-            playing = new int[size];
-        }
+        if (shapes.Length < n) GrowProxies(n, keep: false);
         if (n < proxyCount) Array.Clear(proxyColliders, n, proxyCount - n);
-        proxyCount = n;
+        proxyCount = syncedCount = n;
+        syncEpoch++;
         int chunks = n < ParallelShapes ? 1 : (n + ShapesPerChunk - 1) / ShapesPerChunk;
         proxyJob.World = this;
         proxyJob.Chunks = chunks;
@@ -184,11 +208,62 @@ public sealed class PhysicsWorld : EngineSystem
         for (int i = 0; i < n; i++)
             if (inPlay[i]) playing[count++] = i;
         playingCount = count;
+        if (refreshed) Array.Clear(gone, 0, n);
+        refreshed = false;
+        foreach (var c in changed) c.awaitingSync = false;
+        changed.Clear();
         Broad.Build(shapes, playing, count);
         dirty = false;
         syncedFrame = Runtime.Time.frameCount;
         syncedStep = Runtime.Time.fixedStepCount;
     }
+
+    /// <summary>
+    /// Takes again only the colliders changed since the last sync: each one's old proxy is dropped and,
+    /// while it is still in play, a new one added past the broad phase's.
+    /// </summary>
+    void Refresh()
+    {
+        refreshed = true;
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var c = changed[i];
+            c.awaitingSync = false;
+            if (c.proxyEpoch == syncEpoch) { gone[c.proxySlot] = true; c.proxyEpoch = -1; }
+            if (c.worldIndex < 0 || !ReferenceEquals(c.world, this)) continue;
+            if (proxyCount == shapes.Length) GrowProxies(proxyCount + 1, keep: true);
+            int p = proxyCount;
+            TakeProxy(p, c);
+            if (!inPlay[p]) { c.proxyEpoch = -1; continue; }
+            gone[p] = false;
+            proxyCount++;
+        }
+        changed.Clear();
+    }
+
+    void GrowProxies(int needed, bool keep)
+    {
+        int size = Math.Max(needed, shapes.Length * 2);
+        if (keep)
+        {
+            Array.Resize(ref shapes, size);
+            Array.Resize(ref proxyColliders, size);
+            Array.Resize(ref infos, size);
+            Array.Resize(ref inPlay, size);
+            Array.Resize(ref gone, size);
+            // The broad phase holds the old list of proxies in play, and the step looks at no others.
+            return;
+        }
+        shapes = new WorldShape[size];
+        proxyColliders = new Collider2D[size];
+        infos = new ProxyInfo[size];
+        inPlay = new bool[size];
+        gone = new bool[size];
+        playing = new int[size];
+    }
+
+    /// <summary>Beyond this many colliders taken again one by one, queries are better served by a full sync.</summary>
+    int RefreshLimit => Math.Max(64, syncedCount / 8);
 
     const int ParallelShapes = 2048, ShapesPerChunk = 1024;
 
@@ -220,6 +295,8 @@ public sealed class PhysicsWorld : EngineSystem
     void TakeProxy(int k, Collider2D c)
     {
         proxyColliders[k] = c;
+        c.proxySlot = k;
+        c.proxyEpoch = syncEpoch;
         var body = c.IsDestroyed ? null : c.attachedRigidbody;
         if (c.IsDestroyed || (body is not null && !body.simulated)) { inPlay[k] = false; return; }
         inPlay[k] = true;
@@ -244,6 +321,31 @@ public sealed class PhysicsWorld : EngineSystem
     {
         var t = Runtime.Time;
         if (dirty || syncedFrame != t.frameCount || syncedStep != t.fixedStepCount) Sync();
+        else if (changed.Count > 0)
+        {
+            if (changed.Count + proxyCount - syncedCount > RefreshLimit) Sync();
+            else Refresh();
+        }
+    }
+
+    /// <summary>
+    /// The proxies whose bounds overlap the box: the broad phase's, then those taken again since,
+    /// leaving out the ones since dropped.
+    /// </summary>
+    void Candidates(Vector2 min, Vector2 max)
+    {
+        candidates.Clear();
+        Broad.Query(min, max, candidates);
+        for (int p = syncedCount; p < proxyCount; p++)
+        {
+            ref readonly var s = ref shapes[p];
+            if (s.Min.X <= max.X && min.X <= s.Max.X && s.Min.Y <= max.Y && min.Y <= s.Max.Y) candidates.Add(p);
+        }
+        if (!refreshed) return;
+        int kept = 0;
+        for (int k = 0; k < candidates.Count; k++)
+            if (!gone[candidates[k]]) candidates[kept++] = candidates[k];
+        candidates.RemoveRange(kept, candidates.Count - kept);
     }
 
     /// <summary>Refreshes the shapes that queries see, after moving objects by hand.</summary>
@@ -494,9 +596,8 @@ public sealed class PhysicsWorld : EngineSystem
     void Gather(in WorldShape query, int layerMask, Collider2D? exclude)
     {
         EnsureSynced();
-        candidates.Clear();
         hitKeys.Clear();
-        Broad.Query(query.Min, query.Max, candidates);
+        Candidates(query.Min, query.Max);
         bool triggers = queriesHitTriggers;
         var excludeBody = exclude?.attachedRigidbody;
         foreach (int p in candidates)
@@ -566,8 +667,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
         var sweep = new WorldShape { Min = min, Max = max };
         EnsureSynced();
-        candidates.Clear();
-        Broad.Query(min, max, candidates);
+        Candidates(min, max);
         bool triggers = queriesHitTriggers;
 
         Collider2D? best = null;

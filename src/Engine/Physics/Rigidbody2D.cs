@@ -32,7 +32,7 @@ public sealed class Rigidbody2D : Component
         {
             bodyTypeValue = value;
             if (value == RigidbodyType2D.Static) { velocityValue = Vector2.Zero; angularVelocity = 0; }
-            world?.MarkDirty();
+            Changed();
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Off: the body and its colliders leave the simulation (no moves, contacts or queries).</summary>
-    public bool simulated { get => simulatedValue; set { simulatedValue = value; world?.MarkDirty(); } }
+    public bool simulated { get => simulatedValue; set { simulatedValue = value; Changed(); } }
 
     public Vector2 velocity
     {
@@ -64,15 +64,18 @@ public sealed class Rigidbody2D : Component
     public Vector2 position
     {
         get => transform.position2D;
-        set { var p = transform.position; transform.position = new Vector3(value.X, value.Y, p.Z); world?.MarkDirty(); }
+        set { var p = transform.position; transform.position = new Vector3(value.X, value.Y, p.Z); Changed(); }
     }
 
     /// <summary>Z rotation in degrees.</summary>
     public float rotation
     {
         get => transform.rotationZ;
-        set { transform.rotationZ = value; world?.MarkDirty(); }
+        set { transform.rotationZ = value; Changed(); }
     }
+
+    /// <summary>Its colliders are to be taken again before the next query.</summary>
+    void Changed() { if (world is { } w && worldIndex >= 0) w.Changed(this); }
 
     internal bool IsDynamic => bodyTypeValue == RigidbodyType2D.Dynamic;
     internal bool Moves => bodyTypeValue != RigidbodyType2D.Static;

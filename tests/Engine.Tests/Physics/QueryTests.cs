@@ -70,6 +70,60 @@ public class QueryTests : IDisposable
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(60, 0)));
     }
 
+    /// <summary>What the queries report round the origin: all layers, without layer 3, and without triggers.</summary>
+    static string Probe()
+    {
+        string all = string.Join(",", Physics2D.OverlapCircleAll(Vector2.Zero, 10f).Names());
+        string masked = string.Join(",", Physics2D.OverlapCircleAll(Vector2.Zero, 10f, ~(1 << 3)).Names());
+        Physics2D.queriesHitTriggers = false;
+        string solid = string.Join(",", Physics2D.OverlapCircleAll(Vector2.Zero, 10f).Names());
+        var cast = Physics2D.CircleCast(new Vector2(-30, 0.5f), 0.5f, Vector2.UnitX, 60f);
+        Physics2D.queriesHitTriggers = true;
+        return $"{all} | {masked} | {solid} | {cast.collider?.name}";
+    }
+
+    public static TheoryData<string> SameFrameChanges => new() { "add", "move", "toggle", "respawn", "destroy", "layer", "trigger", "unsimulate", "grow", "body" };
+
+    [Theory]
+    [MemberData(nameof(SameFrameChanges))]
+    public void QueriesAfterChangesInTheSameFrameSeeWhatAFullSyncSees(string change)
+    {
+        var units = new Dictionary<string, GameObject>();
+        for (int i = 0; i < 12; i++)
+        {
+            var at = i < 10 ? new Vector2(i * 1.5f - 7f, i % 3 - 1f) : new Vector2(30 + i, 0);
+            units["u" + i] = PhysicsFixture.Circle("u" + i, at, 0.5f, body: RigidbodyType2D.Dynamic);
+        }
+        units["wall"] = PhysicsFixture.Box("wall", new Vector2(0, -4), new Vector2(3, 1));
+        var body = (string n) => units[n].GetComponent<Rigidbody2D>()!;
+        var collider = (string n) => units[n].GetComponent<CircleCollider2D>()!;
+        // Each change comes in a few moves with a query after each, so later ones replace the proxies of earlier ones.
+        var moves = change switch
+        {
+            "add" => new Action[] { () => PhysicsFixture.Circle("late", new Vector2(3, 3), 1), () => PhysicsFixture.Circle("later", new Vector2(-0.5f, 0.5f), 0.2f, trigger: true) },
+            "move" => new Action[] { () => body("u1").position = new Vector2(40, 0), () => body("u10").position = new Vector2(1, 0.5f), () => body("u10").position = new Vector2(-1, 0.5f) },
+            "toggle" => new Action[] { () => collider("u2").enabled = false, () => collider("u2").enabled = true, () => collider("u3").enabled = false },
+            "respawn" => new Action[] { () => units["u4"].SetActive(false), () => { units["u4"].transform.position = new Vector3(-20, 0.5f, 0); units["u4"].SetActive(true); } },
+            "destroy" => new Action[] { () => EngineObject.Destroy(units["u5"]), () => EngineObject.Destroy(collider("u6")) },
+            "layer" => new Action[] { () => units["u7"].layer = 3, () => units["u8"].layer = 3 },
+            "trigger" => new Action[] { () => collider("u8").isTrigger = true, () => collider("u9").isTrigger = true, () => collider("u8").isTrigger = false },
+            "unsimulate" => new Action[] { () => body("u0").simulated = false, () => body("u1").simulated = false, () => body("u0").simulated = true },
+            "grow" => new Action[] { () => collider("u11").radius = 35, () => units["wall"].GetComponent<BoxCollider2D>()!.size = new Vector2(70, 1) },
+            _ => new Action[] { () => EngineObject.Destroy(body("u3")), () => units["wall"].AddComponent<Rigidbody2D>().position = new Vector2(0, 12) },
+        };
+        rt.Tick(1f / 60);
+        string before = Probe();
+        string seen = before;
+        foreach (var move in moves)
+        {
+            move();
+            seen = Probe();
+        }
+        Assert.NotEqual(before, seen);
+        Physics2D.SyncTransforms();
+        Assert.Equal(Probe(), seen);
+    }
+
     [Fact]
     public void BoxAndCapsuleShapesFollowRotationScaleAndOffset()
     {
