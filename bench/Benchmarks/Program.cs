@@ -12,6 +12,11 @@ if (args.Length > 0 && args[0] == "--crowd-loop")
     Vorkanth.Benchmarks.CrowdLoop.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3000, args.Length > 2 ? args[2] : null);
     return 0;
 }
+if (args.Length > 0 && args[0] == "--physics-steps")
+{
+    Vorkanth.Benchmarks.PhysicsCrowdSteps.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
+    return 0;
+}
 if (args.Length > 0 && args[0] == "--allocations")
 {
     Vorkanth.Benchmarks.AllocationSampler.Run(args.Length > 1 && int.TryParse(args[1], out var k) ? k : 600);

@@ -12,12 +12,15 @@ namespace Vorkanth.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    Dictionary<PairKey, Contact> touching = new(), previous = new();
+    // This step's and the last step's reported contacts in the order found, and where each pair sits in them.
+    // The index maps hold plain numbers, so filling them copies no references.
+    ContactList touching = new(), previous = new();
     // Pairs where no side has anyone to tell: they are only pushed apart, never compared or reported.
     // Kept as body indices with only what a push needs, so the crowd's many contacts stay small.
     SilentContact[] silent = new SilentContact[256];
     int silentCount;
-    readonly List<Contact> exits = new(), enters = new(), stays = new();
+    // Positions in the step before's list (exits) and this step's (enters, stays).
+    readonly List<int> exits = new(), enters = new(), stays = new();
     readonly List<Behaviour> receivers = new();
     // Read from the helper threads that take the proxies too.
     readonly ConcurrentDictionary<Type, ContactCalls> callsByType = new();
@@ -27,7 +30,7 @@ internal sealed class ContactTracker
     public int Count => previous.Count + silentCount;
 
     /// <summary>This step's reported contacts so far.</summary>
-    public Dictionary<PairKey, Contact>.ValueCollection Current => touching.Values;
+    public ReadOnlySpan<Contact> Current => touching.Items;
 
     /// <summary>This step's contacts between objects that listen to none of them.</summary>
     public ReadOnlySpan<SilentContact> Silent => new(silent, 0, silentCount);
@@ -100,14 +103,13 @@ internal sealed class ContactTracker
         }
         var key = new PairKey(a.id, b.id);
         // Mark the pair seen in last step's set now, so telling enters, stays and exits apart needs no second pass of look-ups.
-        ref var was = ref CollectionsMarshal.GetValueRefOrNullRef(previous, key);
         var state = ContactState.New;
-        if (!Unsafe.IsNullRef(ref was) && was.Trigger == trigger)
+        if (previous.IndexOf(key) is int w and >= 0 && previous.At(w).Trigger == trigger)
         {
-            was.Seen = true;
+            previous.At(w).Seen = true;
             state = ContactState.Kept;
         }
-        touching[key] = new Contact(a, b, bodyA, bodyB, trigger, hit) { State = state };
+        touching.Set(key, new Contact(a, b, bodyA, bodyB, trigger, hit) { State = state });
     }
 
     /// <summary>Sends the calls of this step and makes it the step before; true when any call went out.</summary>
@@ -121,20 +123,24 @@ internal sealed class ContactTracker
     void Diff()
     {
         exits.Clear(); enters.Clear(); stays.Clear();
-        foreach (var was in previous.Values)
-            if (!was.Seen) exits.Add(was);
-        foreach (var now in touching.Values)
+        var was = previous.Items;
+        for (int i = 0; i < was.Length; i++)
+            if (!was[i].Seen) exits.Add(i);
+        var now = touching.Items;
+        for (int i = 0; i < now.Length; i++)
         {
-            if (now.State == ContactState.New) enters.Add(now);
-            else if (now.Trigger) stays.Add(now);
+            if (now[i].State == ContactState.New) enters.Add(i);
+            else if (now[i].Trigger) stays.Add(i);
         }
     }
 
+    /// <summary>Sends the calls found by <see cref="Diff"/>, once this step's contacts are the step before's.</summary>
     bool Dispatch()
     {
-        foreach (var c in exits) Send(c, CallKind.Exit);
-        foreach (var c in enters) Send(c, CallKind.Enter);
-        foreach (var c in stays) Send(c, CallKind.Stay);
+        // The lists stay put while calls go out: nothing touches them until the next step begins.
+        foreach (int i in exits) Send(touching.At(i), CallKind.Exit);
+        foreach (int i in enters) Send(previous.At(i), CallKind.Enter);
+        foreach (int i in stays) Send(previous.At(i), CallKind.Stay);
         bool sent = exits.Count + enters.Count + stays.Count > 0;
         exits.Clear(); enters.Clear(); stays.Clear();
         return sent;
@@ -184,6 +190,40 @@ internal sealed class ContactTracker
         {
             if (comps[i] is not Behaviour { engineLive: true, IsDestroyed: false } b || b is Collider2D) continue;
             if ((CallsOfType(b) & need) != 0) receivers.Add(b);
+        }
+    }
+
+    /// <summary>Contacts in the order they were set, found again by their pair.</summary>
+    sealed class ContactList
+    {
+        readonly Dictionary<PairKey, int> index = new();
+        Contact[] items = new Contact[64];
+        int count;
+
+        public int Count => count;
+        public ReadOnlySpan<Contact> Items => new(items, 0, count);
+
+        public void Clear()
+        {
+            index.Clear();
+            Array.Clear(items, 0, count); // lets go of the colliders
+            count = 0;
+        }
+
+        public int IndexOf(PairKey key) => index.TryGetValue(key, out int i) ? i : -1;
+
+        public ref Contact At(int i) => ref items[i];
+
+        /// <summary>Adds the pair's contact, or replaces it where it already is.</summary>
+        public void Set(PairKey key, in Contact c)
+        {
+            ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(index, key, out bool exists);
+            if (!exists)
+            {
+                if (count == items.Length) Array.Resize(ref items, count * 2);
+                slot = count++;
+            }
+            items[slot] = c;
         }
     }
 

@@ -167,7 +167,15 @@ public sealed class PhysicsWorld : EngineSystem
 
     // ---- the step --------------------------------------------------------------------------
 
-    protected internal override void PhysicsStep() => Step(Runtime.Time.fixedDeltaTime);
+    protected internal override void PhysicsStep()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step(Runtime.Time.fixedDeltaTime);
+        LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>How long the last physics step took, for the benchmarks.</summary>
+    internal TimeSpan LastStepTime { get; private set; }
 
     internal void Step(float dt)
     {
@@ -200,10 +208,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (n < proxyCount) Array.Clear(proxyColliders, n, proxyCount - n);
         proxyCount = syncedCount = n;
         syncEpoch++;
-        int chunks = n < ParallelShapes ? 1 : (n + ShapesPerChunk - 1) / ShapesPerChunk;
-        proxyJob.World = this;
-        proxyJob.Chunks = chunks;
-        RunJob(proxyJob, chunks);
+        proxyJob.Run(this, n);
         int count = 0;
         for (int i = 0; i < n; i++)
             if (inPlay[i]) playing[count++] = i;
@@ -265,7 +270,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Beyond this many colliders taken again one by one, queries are better served by a full sync.</summary>
     int RefreshLimit => Math.Max(64, syncedCount / 8);
 
-    const int ParallelShapes = 2048, ShapesPerChunk = 1024;
+    const int ParallelShapes = 2048, ShapesPerChunk = 512;
 
     readonly ProxyJob proxyJob = new();
 
@@ -278,18 +283,35 @@ public sealed class PhysicsWorld : EngineSystem
     /// Reads the proxies, a chunk at a time: each touches only its own colliders, their bodies' settings
     /// and their own slots, so chunks can run on any thread.
     /// </summary>
-    sealed class ProxyJob : IChunkJob
+    sealed class ProxyJob : RangeJob
     {
-        public PhysicsWorld World = null!;
-        public int Chunks;
+        protected override void RunRange(PhysicsWorld w, int start, int end)
+        {
+            for (int k = start; k < end; k++) w.TakeProxy(k, w.colliders[k]);
+        }
+    }
+
+    /// <summary>Work over a range of items, cut into parts for the helpers once there are many.</summary>
+    abstract class RangeJob : IChunkJob
+    {
+        PhysicsWorld world = null!;
+        int count, chunks;
+
+        public void Run(PhysicsWorld w, int items)
+        {
+            world = w;
+            count = items;
+            chunks = items < ParallelShapes ? 1 : (items + ShapesPerChunk - 1) / ShapesPerChunk;
+            w.RunJob(this, chunks);
+        }
 
         public void RunChunk(int chunk)
         {
-            var w = World;
-            int start = Chunks == 1 ? 0 : chunk * ShapesPerChunk;
-            int end = Chunks == 1 ? w.proxyCount : Math.Min(w.proxyCount, start + ShapesPerChunk);
-            for (int k = start; k < end; k++) w.TakeProxy(k, w.colliders[k]);
+            int start = chunk * ShapesPerChunk;
+            RunRange(world, start, chunks == 1 ? count : Math.Min(count, start + ShapesPerChunk));
         }
+
+        protected abstract void RunRange(PhysicsWorld w, int start, int end);
     }
 
     void TakeProxy(int k, Collider2D c)
@@ -456,7 +478,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         EnsurePushRoom();
         bool any = false;
-        foreach (var c in contacts.Current)
+        foreach (ref readonly var c in contacts.Current)
             if (!c.Trigger && c.Hit.Separation < 0) any |= Push(Slot(c.BodyA), Slot(c.BodyB), c.Hit.Separation, c.Hit.Normal);
         foreach (ref readonly var c in contacts.Silent)
             if (c.Separation < 0) any |= Push(c.BodyA, c.BodyB, c.Separation, c.Normal);
@@ -567,24 +589,37 @@ public sealed class PhysicsWorld : EngineSystem
 
     void FlushPushes()
     {
-        for (int k = 0; k < pushTouchedCount; k++)
-        {
-            int i = pushTouched[k];
-            ref var s = ref pushBodies[i];
-            var body = bodies[i];
-            if (s.Moved)
-            {
-                var t = body.transform;
-                t.localPosition = new Vector3(s.Position.X, s.Position.Y, t.localPosition.Z);
-            }
-            if (s.Sped) body.velocity = s.Velocity;
-        }
+        // A crowd's bodies are written back in parts on the helpers: each body is its own object.
+        flushJob.Run(this, pushTouchedCount);
         pushTouchedCount = 0;
         if (++pushStamp == int.MaxValue)
         {
             Array.Clear(pushBodies);
             pushStamp = 1;
         }
+    }
+
+    readonly FlushJob flushJob = new();
+
+    sealed class FlushJob : RangeJob
+    {
+        protected override void RunRange(PhysicsWorld w, int start, int end)
+        {
+            for (int k = start; k < end; k++) w.WriteBack(w.pushTouched[k]);
+        }
+    }
+
+    void WriteBack(int i)
+    {
+        ref var s = ref pushBodies[i];
+        if (!s.Moved && !s.Sped) return;
+        var body = bodies[i];
+        if (s.Moved)
+        {
+            var t = body.transform;
+            t.localPosition = new Vector3(s.Position.X, s.Position.Y, t.localPosition.Z);
+        }
+        if (s.Sped) body.velocity = s.Velocity;
     }
 
     // ---- queries ---------------------------------------------------------------------------

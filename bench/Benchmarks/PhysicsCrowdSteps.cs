@@ -1,0 +1,39 @@
+using System.Globalization;
+using Vorkanth.Engine;
+using Vorkanth.Game;
+
+namespace Vorkanth.Benchmarks;
+
+/// <summary>
+/// The crowded frame's physics step alone, timed inside the step, at 3,000 and 10,000 units with the
+/// renderers off: less swayed by other work on the machine than the whole frame.
+/// </summary>
+public static class PhysicsCrowdSteps
+{
+    public static void Run(int frames)
+    {
+        double small = Measure(frames, CrowdScene.Enemies);
+        double large = Measure(frames, 10_000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics step 10,000 / 3,000 units {large / small:0.00} (the count grows {10000 / 3000.0:0.00}x)"));
+    }
+
+    static double Measure(int frames, int enemies)
+    {
+        var bench = new CrowdBenchmark { Enemies = enemies, Drawing = false };
+        bench.Setup();
+        var world = Runtime.Current.GetSystem<PhysicsWorld>();
+        var steps = new List<double>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            long before = Runtime.Current.Time.fixedStepCount;
+            bench.Step();
+            if (Runtime.Current.Time.fixedStepCount != before) steps.Add(world.LastStepTime.TotalMilliseconds);
+        }
+        bench.Cleanup();
+        steps.Sort();
+        double At(double q) => steps[Math.Min(steps.Count - 1, (int)(q * steps.Count))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{enemies} units: physics step over {steps.Count} steps median {At(0.5):0.00} ms (p10 {At(0.1):0.00}, p90 {At(0.9):0.00})"));
+        return At(0.5);
+    }
+}
