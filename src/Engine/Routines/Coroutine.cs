@@ -9,9 +9,11 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
 
     internal enum Wait { None, NextFrame, GameSeconds, RealSeconds, FixedStep, EndOfFrame, Condition, Other }
 
-    internal readonly Behaviour? host;
-    internal readonly string? name;
-    internal readonly Stack<IEnumerator> stack = new(2);
+    internal Behaviour? host;
+    internal string? name;
+    // The running step, and the routines it was nested in (made only when a routine nests another).
+    internal IEnumerator? top;
+    Stack<IEnumerator>? outer;
     internal Wait wait;
     internal double until;
     internal int yieldFrame;
@@ -22,6 +24,10 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
     internal IAwaitable? other;
     internal bool finished;
     internal bool yieldInEnd;
+    /// <summary>Counts the starts of a kept routine's handle, so the runner can tell this run's entry from an earlier one's.</summary>
+    internal int run;
+    /// <summary>Where the handle sits in its host's list, so ending it costs no search.</summary>
+    internal int hostSlot = -1;
 
     internal Coroutine(Behaviour? host, string? name)
     {
@@ -32,4 +38,25 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
     public bool IsRunning => !finished;
     public bool IsDone => finished;
     public string? Name => name;
+
+    internal void Push(IEnumerator routine)
+    {
+        if (top is not null) (outer ??= new Stack<IEnumerator>(2)).Push(top);
+        top = routine;
+    }
+
+    /// <summary>Drops the step that ended; false once none is left.</summary>
+    internal bool Pop()
+    {
+        top = outer is { Count: > 0 } ? outer.Pop() : null;
+        return top is not null;
+    }
+
+    internal void ClearSteps()
+    {
+        top = null;
+        outer?.Clear();
+        condition = null;
+        other = null;
+    }
 }

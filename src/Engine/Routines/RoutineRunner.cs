@@ -11,9 +11,18 @@ namespace Vorkanth.Engine;
 public sealed class RoutineRunner
 {
     const double Epsilon = 1e-7;
+
+    /// <summary>One start of a handle: a kept routine's handle comes back with a new run, and its old entry is then dead.</summary>
+    readonly record struct Entry(Coroutine Co, int Run)
+    {
+        public bool Dead => Co.finished || Co.run != Run;
+    }
+
     readonly Runtime rt;
-    readonly List<Coroutine> active = new();
-    readonly List<Coroutine> scratch = new();
+    readonly List<Entry> active = new();
+    readonly List<Entry> scratch = new();
+    // ended routines whose entries are still in the list: swept after the next pass
+    int dead;
 
     internal RoutineRunner(Runtime rt) => this.rt = rt;
 
@@ -27,10 +36,25 @@ public sealed class RoutineRunner
             Log.Warning($"Routine '{name ?? routine.GetType().Name}' not started: '{host.gameObject.name}' is inactive");
             return Coroutine.Finished;
         }
-        var co = new Coroutine(host, name);
-        co.stack.Push(routine);
-        (host.engineRoutines ??= new List<Coroutine>()).Add(co);
-        active.Add(co);
+        Coroutine co;
+        if (routine is KeptRoutine kept)
+        {
+            co = kept.handle ??= new Coroutine(host, name) { finished = true };
+            if (!co.finished) Finish(co); // started again while running: it starts over
+            co.host = host;
+            co.name = name;
+            co.finished = false;
+            co.wait = Coroutine.Wait.None;
+            co.yieldInEnd = false;
+            co.run++;
+            kept.Begin();
+        }
+        else co = new Coroutine(host, name);
+        co.Push(routine);
+        var list = host.engineRoutines ??= new List<Coroutine>();
+        co.hostSlot = list.Count;
+        list.Add(co);
+        active.Add(new Entry(co, co.run));
         Advance(co);
         return co;
     }
@@ -43,14 +67,19 @@ public sealed class RoutineRunner
 
     internal void StopByName(Behaviour host, string name)
     {
-        if (host.engineRoutines is null) return;
-        foreach (var co in host.engineRoutines.ToArray()) if (co.name == name) Finish(co);
+        var list = host.engineRoutines;
+        if (list is null) return;
+        // from the end: ending one moves the last into its place, which has been looked at already
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count && list[i].name == name) Finish(list[i]);
     }
 
     internal void StopAll(Behaviour host)
     {
-        if (host.engineRoutines is null || host.engineRoutines.Count == 0) return;
-        foreach (var co in host.engineRoutines.ToArray()) Finish(co);
+        var list = host.engineRoutines;
+        if (list is null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count) Finish(list[i]);
     }
 
     internal void StopAllOnObject(GameObject go)
@@ -71,8 +100,16 @@ public sealed class RoutineRunner
     {
         if (co.finished) return;
         co.finished = true;
-        co.stack.Clear();
-        co.host?.engineRoutines?.Remove(co);
+        co.ClearSteps();
+        dead++;
+        var list = co.host?.engineRoutines;
+        int i = co.hostSlot;
+        co.hostSlot = -1;
+        if (list is null || i < 0 || i >= list.Count || !ReferenceEquals(list[i], co)) return;
+        var last = list[^1];
+        list[i] = last;
+        last.hostSlot = i;
+        list.RemoveAt(list.Count - 1);
     }
 
     /// <summary>Resumes routines whose frame-phase waits are over (next frame, seconds, conditions, other routines).</summary>
@@ -99,26 +136,30 @@ public sealed class RoutineRunner
     void Resume(Func<Coroutine, Runtime, bool> ready)
     {
         if (active.Count == 0) return;
+        // routines started during the pass wait for the next one
         scratch.Clear();
         scratch.AddRange(active);
-        bool anyFinished = false;
-        foreach (var co in scratch)
+        foreach (var e in scratch)
         {
-            if (co.finished) { anyFinished = true; continue; }
-            if (!ready(co, rt)) continue;
-            Advance(co);
-            if (co.finished) anyFinished = true;
+            if (e.Dead || !ready(e.Co, rt)) continue;
+            Advance(e.Co);
         }
-        if (anyFinished) active.RemoveAll(static c => c.finished);
+        scratch.Clear();
+        if (dead > 0)
+        {
+            active.RemoveAll(static e => e.Dead);
+            dead = 0;
+        }
     }
 
     void Advance(Coroutine co)
     {
         var time = rt.Time;
+        int run = co.run;
         while (!co.finished)
         {
             if (co.host is { } h && (h.IsDestroyed || !h.gameObject.activeInHierarchy)) { Finish(co); return; }
-            var top = co.stack.Peek();
+            var top = co.top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -127,11 +168,10 @@ public sealed class RoutineRunner
                 Finish(co);
                 return;
             }
-            if (co.finished) return; // stopped itself from inside
+            if (co.finished || co.run != run) return; // stopped (or started over) from inside
             if (!more)
             {
-                co.stack.Pop();
-                if (co.stack.Count == 0) { Finish(co); return; }
+                if (!co.Pop()) { Finish(co); return; }
                 continue;
             }
             co.yieldFrame = time.frameCount;
@@ -141,7 +181,7 @@ public sealed class RoutineRunner
                 case null:
                     co.wait = Coroutine.Wait.NextFrame; return;
                 case IEnumerator nested:
-                    co.stack.Push(nested); continue;
+                    co.Push(nested); continue;
                 case WaitForSeconds w:
                     co.wait = Coroutine.Wait.GameSeconds; co.until = time.timeAsDouble + w.Seconds; return;
                 case WaitForSecondsRealtime w:

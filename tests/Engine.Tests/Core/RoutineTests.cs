@@ -146,4 +146,55 @@ public class RoutineTests : IDisposable
         Assert.False(co.IsRunning);
         Assert.True(Log.Contains(LogLevel.Error, "boom"));
     }
+
+    /// <summary>Waits half a second three times, noting the frame of each step.</summary>
+    sealed class Steps(Runtime rt) : KeptRoutine
+    {
+        public readonly List<int> frames = new();
+        int n;
+        KeptSeconds wait;
+
+        protected override void Started() => n = 0;
+
+        protected override object? Step()
+        {
+            frames.Add(rt.Time.frameCount);
+            return ++n > 3 ? End : wait.For(0.5f);
+        }
+    }
+
+    [Fact]
+    public void AKeptRoutineStartedAgainRunsLikeAFreshOneOnTheSameHandle()
+    {
+        var a = new GameObject("a").AddComponent<Probe>();
+        var kept = new Steps(rt);
+        int others = 0;
+        IEnumerator Other() { while (true) { others++; yield return null; } }
+        a.StartCoroutine(Other());
+        var handle = a.StartCoroutine(kept);
+        var first = a.StartCoroutine(Other());
+        rt.RunRealSeconds(2);
+        Assert.False(kept.IsRunning);
+        var once = kept.frames.Select(f => f - kept.frames[0]).ToList();
+        Assert.Equal(4, once.Count);
+
+        kept.frames.Clear();
+        Assert.Same(handle, a.StartCoroutine(kept));
+        rt.RunFrames(10);
+        Assert.Same(handle, a.StartCoroutine(kept)); // again while running: it starts over, not twice
+        rt.RunRealSeconds(2);
+        Assert.Equal(10, kept.frames[1] - kept.frames[0]); // the first run stepped no more
+        var again = kept.frames.Skip(1).Select(f => f - kept.frames[1]).ToList();
+        Assert.Equal(once, again);
+
+        a.StopCoroutine(first); // ending one routine leaves the host's others running
+        int before = others;
+        rt.RunFrames(3);
+        Assert.Equal(3, others - before);
+        a.StartCoroutine(kept);
+        a.StopAllCoroutines();
+        Assert.False(kept.IsRunning);
+        rt.RunFrames(1);
+        Assert.Equal(before + 3, others);
+    }
 }

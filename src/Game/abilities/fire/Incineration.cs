@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorkanth.Engine;
 
 namespace Vorkanth.Game;
@@ -41,7 +40,9 @@ public class Incineration : Ability
         if (sender is not GameObject go || go == null) return;
         var enemy = go.GetComponent<Enemy>() ?? go.GetComponentInParent<Enemy>();
         if (enemy == null || AbilityPrefab is null) return;
-        var fire = enemy!.GetComponentInChildren<IncinerationEffect>();
+        // a fire that went out is still there, switched off, and is lit again
+        var fire = enemy!.GetComponentInChildren<IncinerationEffect>(includeInactive: true);
+        if (fire != null && !fire.gameObject.activeSelf) fire.Relight();
         if (fire == null)
         {
             fire = AbilityPrefab.Create(parent: enemy.transform).GetComponent<IncinerationEffect>();
@@ -61,7 +62,11 @@ public class Incineration : Ability
     }
 }
 
-/// <summary>The fire on one burning enemy: it burns the enemy and its neighbours until it runs out or the enemy dies.</summary>
+/// <summary>
+/// The fire on one burning enemy: it burns the enemy and its neighbours until it runs out or the enemy
+/// dies. A fire that goes out stays on its enemy, switched off, and is lit again by the next hit, so a
+/// crowd under fire makes no new objects; its two routines are kept the same way.
+/// </summary>
 public class IncinerationEffect : Behaviour
 {
     public Enemy? enemy;
@@ -73,10 +78,24 @@ public class IncinerationEffect : Behaviour
     public Collider2D? incinerationCollider;
     public float Timer;
 
-    Coroutine? burn, countdown;
     readonly List<Collider2D> touching = new();
+    BurnTicks? burn;
+    Countdown? countdown;
+    int startStack;
+    // its enemy is gone: it still shows this frame and goes out once the frame is drawn
+    bool spent;
 
     public bool IsBurning => burn is not null && burn.IsRunning;
+
+    protected override void Awake() => startStack = Stack;
+
+    /// <summary>Lights a fire that went out again, as fresh as one just made.</summary>
+    public void Relight()
+    {
+        Stack = startStack;
+        spent = false;
+        gameObject.SetActive(true);
+    }
 
     public void BurnEnemy(Enemy target, float duration)
     {
@@ -84,25 +103,22 @@ public class IncinerationEffect : Behaviour
         Duration = duration;
         incinerationCollider = GetComponent<Collider2D>();
         // One burn per fire; a new hit keeps its rhythm and burns at the new stack from the next tick.
-        if (!IsBurning) burn = StartCoroutine(Burn());
+        if (!IsBurning) StartCoroutine(burn ??= new BurnTicks(this));
         Timer = Duration;
-        if (countdown is not null) StopCoroutine(countdown);
-        countdown = StartCoroutine(RemainLoop());
+        StartCoroutine(countdown ??= new Countdown(this));
     }
 
-    IEnumerator Burn()
+    /// <summary>Burns what is in reach once; false when the enemy is gone, and the fire goes out at the frame's end.</summary>
+    bool Tick()
     {
-        while (true)
+        if (enemy == null || !enemy!.isAlive)
         {
-            if (enemy == null || !enemy!.isAlive)
-            {
-                Destroy(gameObject);
-                yield break;
-            }
-            foreach (var c in Reach())
-                if (c.GetComponent<Enemy>() is { } e) e.TakeDamage(Damage * Stack, Source, Elemental.Type.Fire, 0f);
-            yield return new WaitForSeconds(TickTime);
+            spent = true;
+            return false;
         }
+        foreach (var c in Reach())
+            if (c.GetComponent<Enemy>() is { } e) e.TakeDamage(Damage * Stack, Source, Elemental.Type.Fire, 0f);
+        return true;
     }
 
     /// <summary>The solid colliders on the enemy layers within the fire's circle, the burning enemy among them.</summary>
@@ -114,24 +130,47 @@ public class IncinerationEffect : Behaviour
         float radius = circle.radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         // The collider only gives the reach (it takes no contacts), so the circle is asked for directly.
         Physics2D.OverlapCircle(circle.transform.position2D + circle.offset, radius, touching, GameLayers.EnemyMask);
-        touching.RemoveAll(c => c.isTrigger);
+        touching.RemoveAll(static c => c.isTrigger);
         return touching;
     }
 
-    IEnumerator RemainLoop()
+    /// <summary>Out: switched off where it is, its routines ending with it, until a hit lights it again.</summary>
+    void PutOut()
     {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            Timer -= Time.deltaTime;
-            if (Timer < 0)
-            {
-                Destroy(gameObject);
-                yield break;
-            }
-        }
+        if (gameObject.activeSelf) gameObject.SetActive(false);
     }
 
-    // An enemy going back to its pool switches its children off; the fire ends with it.
-    protected override void OnDisable() => Destroy(gameObject);
+    // An enemy going back to its pool switches its children off; the fire goes out with it.
+    protected override void OnDisable() => PutOut();
+
+    /// <summary>Burns at once, then every <see cref="TickTime"/> seconds while its enemy lives.</summary>
+    sealed class BurnTicks(IncinerationEffect fire) : KeptRoutine
+    {
+        KeptSeconds wait;
+
+        protected override object? Step() => fire.Tick() ? wait.For(fire.TickTime) : End;
+    }
+
+    /// <summary>At the end of every frame the time left runs down; below zero, or with its enemy gone, the fire goes out.</summary>
+    sealed class Countdown(IncinerationEffect fire) : KeptRoutine
+    {
+        bool waited;
+
+        protected override void Started() => waited = false;
+
+        protected override object? Step()
+        {
+            if (waited)
+            {
+                fire.Timer -= Time.deltaTime;
+                if (fire.Timer < 0 || fire.spent)
+                {
+                    fire.PutOut();
+                    return End;
+                }
+            }
+            waited = true;
+            return WaitForEndOfFrame.Instance;
+        }
+    }
 }

@@ -144,7 +144,39 @@ public class IncinerationTests : IDisposable
         var fire = FiresOn(pooled).Single();
         pooled.gameObject.SetActive(false);
         f.Run(AbilityFixture.Frame);
-        Assert.True(fire == null);
+        Assert.False(fire.gameObject.activeSelf);
+        pooled.gameObject.SetActive(true); // back from the pool: not on fire
+        f.Run(1f);
+        Assert.Empty(FiresOn(pooled));
+        Assert.Equal(0f, Lost(pooled));
+    }
+
+    [Fact]
+    public void AFireThatWentOutIsLitAgainOnTheSameEnemyAndBurnsLikeANewOne()
+    {
+        a.LevelUp();
+        var again = Foe(0, 0);
+        for (int i = 0; i < 3; i++) Hit(again);
+        var first = FiresOn(again).Single();
+        f.Run(2.2f); // out after its 2 s
+        Assert.Empty(FiresOn(again));
+        again.CurrentHP = again.HP.Value;
+
+        var fresh = Foe(40, 0);
+        Hit(again);
+        Hit(fresh);
+        Assert.Same(first, FiresOn(again).Single());
+        Assert.Equal(1, first.Stack); // the stack starts over
+        var lost = new List<(float, float)>();
+        for (int i = 0; i < 7; i++)
+        {
+            lost.Add((Lost(again), Lost(fresh)));
+            f.Run(0.3f);
+        }
+        Assert.All(lost, l => Assert.Equal(l.Item2, l.Item1));
+        Assert.Equal(2f * 4, lost[^1].Item2); // ticks at 0, 0.5, 1 and 1.5 s
+        f.Run(0.2f);
+        Assert.Empty(FiresOn(again));
     }
 
     [Fact]
