@@ -76,11 +76,7 @@ public class Enemy : Behaviour, IContactDamage
         if (mainCollider is not null) mainCollider.enabled = true;
         if (mainSpriteRenderer is not null) mainSpriteRenderer.enabled = true;
         flash.Clear();
-        foreach (var sr in GetComponentsInChildren<SpriteRenderer>(true))
-        {
-            var c = sr.materialColor;
-            sr.materialColor = new Color(c.r, 1f, 1f, c.a);
-        }
+        ClearTints(transform);
         var hero = RunLink.Hero;
         if (hero != null && !isPattern) target = hero;
 
@@ -88,28 +84,53 @@ public class Enemy : Behaviour, IContactDamage
         HP.Reset();
         if (stats != null)
         {
-            HP.AddModifier(new StatModifier(stats.EnemyHealthBonusFlat.Value, StatModType.Flat, WorldsSource));
-            HP.AddModifier(new StatModifier(stats.EnemyHealthBonusPercent.Value, StatModType.Percent, WorldsSource));
+            HP.AddModifier(World(0, stats.EnemyHealthBonusFlat.Value, StatModType.Flat));
+            HP.AddModifier(World(1, stats.EnemyHealthBonusPercent.Value, StatModType.Percent));
         }
         CurrentHP = HP.Value;
-        tickDamages = new List<TickDamage>();
+        foreach (var t in tickDamages) TickDamage.Release(t);
+        tickDamages.Clear();
         buffManager = GetComponentInChildren<BuffManager>(true);
 
         Power.Reset();
         Speed.Reset();
         if (stats != null)
         {
-            Power.AddModifier(new StatModifier(stats.EnemyPowerBonus.Value, StatModType.Percent, WorldsSource));
-            Speed.AddModifier(new StatModifier(stats.EnemySpeedBonus.Value, StatModType.Percent, WorldsSource));
+            Power.AddModifier(World(2, stats.EnemyPowerBonus.Value, StatModType.Percent));
+            Speed.AddModifier(World(3, stats.EnemySpeedBonus.Value, StatModType.Percent));
         }
         Direction.Reset();
         Defense.Reset();
         TakeCriticalChance.Reset();
         enchantStoneDropChance.Reset();
         if (stats != null)
-            enchantStoneDropChance.AddModifier(new StatModifier(stats.EnemyDropEnchantStoneBonus.Value, StatModType.Flat, WorldsSource));
+            enchantStoneDropChance.AddModifier(World(4, stats.EnemyDropEnchantStoneBonus.Value, StatModType.Flat));
         foreach (var s in ElementalTakeDamageBonus) s.Reset();
         isAlive = true;
+    }
+
+    // The run's bonuses this unit takes at each life; a pooled unit reuses the same five.
+    readonly StatModifier?[] worldBonuses = new StatModifier?[5];
+
+    StatModifier World(int slot, float value, StatModType type)
+    {
+        var m = worldBonuses[slot] ??= new StatModifier(value, type, WorldsSource);
+        m.Value = value;
+        m.Type = type;
+        m.Source = WorldsSource;
+        return m;
+    }
+
+    /// <summary>Hit flashes and freezing leave no tint on this unit's pictures, its children's included.</summary>
+    static void ClearTints(Transform t)
+    {
+        if (t.gameObject.GetComponent<SpriteRenderer>() is { } sr && !sr.IsDestroyed)
+        {
+            var c = sr.materialColor;
+            sr.materialColor = new Color(c.r, 1f, 1f, c.a);
+        }
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++) ClearTints(kids[i]);
     }
 
     /// <summary>The contact damage the hero takes from this unit.</summary>
@@ -193,9 +214,12 @@ public class Enemy : Behaviour, IContactDamage
 
     public void AddTickDamage(TickDamage tickDamage) => tickDamages.Add(tickDamage);
 
-    public void RemoveTickDamage(EngineObject source) => tickDamages.RemoveAll(t => ReferenceEquals(t.DamageSource, source));
+    public void RemoveTickDamage(EngineObject source) => TickDamage.RemoveFrom(tickDamages, static (t, s) => ReferenceEquals(t.DamageSource, s), source);
 
-    public void RemoveTickDamage(TickDamage tickDamage) => tickDamages.Remove(tickDamage);
+    public void RemoveTickDamage(TickDamage tickDamage)
+    {
+        if (tickDamages.Remove(tickDamage)) TickDamage.Release(tickDamage);
+    }
 
     public void AddBuff(BuffManager.Type type, float frequency, float duration, Behaviour? source)
     {
@@ -234,7 +258,7 @@ public class Enemy : Behaviour, IContactDamage
     protected override void FixedUpdate()
     {
         if (tickDamages.Count == 0) return;
-        tickDamages.RemoveAll(static t => !EngineObject.Exists(t.DamageSource) || t.TotalTime >= t.Duration);
+        TickDamage.RemoveFrom(tickDamages, static (t, _) => !EngineObject.Exists(t.DamageSource) || t.TotalTime >= t.Duration, 0);
         float dt = Time.fixedDeltaTime;
         // A tick may kill or clear the unit; walk a snapshot of the count.
         for (int i = 0; i < tickDamages.Count; i++)

@@ -23,6 +23,7 @@ public sealed class DamageTextPool : Behaviour
         for (int i = 0; i < POOL_SIZE; i++)
         {
             var go = DamageTextPrefab.Create(parent: transform, active: false);
+            if (go.GetComponent<DamageText>() is { } number) number.queued = true;
             pool.Enqueue(go);
         }
     }
@@ -57,7 +58,9 @@ public sealed class DamageTextPool : Behaviour
         while (pool.Count > 0)
         {
             var go = pool.Dequeue();
-            if (go != null) return go;
+            if (go == null) continue;
+            if (go.GetComponent<DamageText>() is { } number) number.queued = false;
+            return go;
         }
         return DamageTextPrefab!.Create(parent: transform, active: false);
     }
@@ -65,7 +68,14 @@ public sealed class DamageTextPool : Behaviour
     public void ReturnToPool(GameObject obj)
     {
         obj.SetActive(false);
-        if (!pool.Contains(obj)) pool.Enqueue(obj);
+        // a number knows whether it is queued, so a return needs no search of the queue
+        if (obj.GetComponent<DamageText>() is { } number)
+        {
+            if (number.queued) return;
+            number.queued = true;
+        }
+        else if (pool.Contains(obj)) return;
+        pool.Enqueue(obj);
     }
 }
 
@@ -122,6 +132,8 @@ public sealed class DamageText : Behaviour
 
     Vector3 from, to;
     float started = -1;
+    /// <summary>Waiting in the pool's queue.</summary>
+    internal bool queued;
 
     internal static readonly Prefab Template = new("DamageText", () =>
     {
@@ -144,14 +156,14 @@ public sealed class DamageText : Behaviour
         if (elementalScale == 0.5f) text.color = Grey;
         else if (elementalScale == 1f) text.color = Color.white;
         else if (elementalScale == 2f) text.color = Yellow;
-        text.text = Num.G7(damage);
+        text.text = NumberTexts.G7(damage);
         Begin(obj);
     }
 
     public void ShowHeal(GameObject obj, float amount)
     {
         if (text == null) return;
-        text.text = Num.G7(amount);
+        text.text = NumberTexts.G7(amount);
         text.color = Green;
         text.fontSize = fontSize;
         Begin(obj);
@@ -203,4 +215,29 @@ public sealed class DamageText : Behaviour
 
     // A number switched off mid-flight stops where it is; the next show starts it afresh.
     protected override void OnDisable() => started = -1;
+}
+
+/// <summary>
+/// The written form of the numbers that rise from hits, remembered by value: a crowd under fire shows
+/// the same few hundred numbers over and over, and writing each afresh would make a string per hit.
+/// </summary>
+public static class NumberTexts
+{
+    const int Slots = 4096;
+
+    sealed record Written(int Bits, string Text);
+
+    // one reference per slot, so a reader on another thread never pairs a value with another's text
+    static readonly Written?[] written = new Written?[Slots];
+
+    /// <summary>The same text as <see cref="Num.G7(float)"/>.</summary>
+    public static string G7(float value)
+    {
+        int bits = BitConverter.SingleToInt32Bits(value);
+        int slot = (int)((uint)(bits * -1640531535) >> 20) & (Slots - 1);
+        if (written[slot] is { } w && w.Bits == bits) return w.Text;
+        var text = Num.G7(value);
+        written[slot] = new Written(bits, text);
+        return text;
+    }
 }

@@ -47,7 +47,7 @@ public class Remainer : Behaviour
         if (other.CompareTag(Projectile.EnemyTag))
         {
             OnEnemyTriggerEnter?.Invoke(other);
-            if (isTickDamage) AbilityTargets.AddTickDamage(other, new TickDamage(Damage, TickRecordLife, TickTime, Source, gameObject, DamageType));
+            if (isTickDamage) AbilityTargets.AddTickDamage(other, TickDamage.Rent(Damage, TickRecordLife, TickTime, Source, gameObject, DamageType));
             else AbilityTargets.Hit(other, Damage, Source, DamageType, execution);
             if (Source == null || Source!.AnnouncesZoneHits) EventManager.Emit(GameEvent.ON_ABILITY_HITTED, other.gameObject);
         }
