@@ -167,6 +167,38 @@ public class EnemyDamageTests : IDisposable
         e.gameObject.SetActive(true);
         Assert.Equal(12, e.Speed.Value, 3);
         Assert.Same(w.Hero, e.target);
+        w.Stats.EnemyHealthBonusFlat.BaseValue = 20; // the bonuses are read again at each life
+        e.gameObject.SetActive(false);
+        e.gameObject.SetActive(true);
+        Assert.Equal((20 + 20) * 1.5f, e.CurrentHP, 3);
+        Assert.Equal(5 * 1.5f, e.Power.Value, 3);
+    }
+
+    [Fact]
+    public void ATickRecordAUnitDroppedIsReusedAndTicksLikeANewOne()
+    {
+        var e = w.Unit();
+        var other = w.Unit();
+        w.Tick();
+        var zone = new GameObject("zone");
+        float every = Time.fixedDeltaTime * 2;
+        var first = TickDamage.Rent(4, 10000, every, null, zone, Elemental.Type.Normal);
+        e.AddTickDamage(first);
+        w.Tick(9);
+        e.RemoveTickDamage(zone);
+        Assert.Empty(e.tickDamages);
+
+        var again = TickDamage.Rent(3, 10000, every, null, zone, Elemental.Type.Normal);
+        Assert.Same(first, again);
+        e.CurrentHP = other.CurrentHP = 1000;
+        e.AddTickDamage(again);
+        other.AddTickDamage(new TickDamage(3, 10000, every, null, zone, Elemental.Type.Normal));
+        for (int i = 0; i < 12; i++)
+        {
+            w.Tick();
+            Assert.Equal(other.CurrentHP, e.CurrentHP);
+        }
+        Assert.True(e.CurrentHP < 1000 - 3 * 3);
     }
 
     [Theory]

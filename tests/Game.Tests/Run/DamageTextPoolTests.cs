@@ -103,6 +103,17 @@ public class DamageTextPoolTests : IDisposable
     }
 
     [Fact]
+    public void ARememberedNumberReadsExactlyAsOneWrittenAfresh()
+    {
+        var values = Enumerable.Range(-2000, 30000).Select(i => (float)i)
+            .Concat(Enumerable.Range(0, 5000).Select(i => i * 0.37f))
+            .Concat(new[] { -0f, 5.3999996f, 1234567.9f, 1e9f, float.NaN, float.PositiveInfinity })
+            .ToList();
+        for (int pass = 0; pass < 2; pass++) // written, then read back after thousands of others
+            foreach (var v in values) Assert.Equal(Num.G7(v), NumberTexts.G7(v));
+    }
+
+    [Fact]
     public void NumbersShownTogetherAtOneTargetStartApartButALaterOneStartsAtTheTarget()
     {
         var other = new GameObject("other");
