@@ -26,13 +26,17 @@ public abstract class Tween
     EngineObject? liveTarget;
     internal GameObject? liveObject;
     bool started, completed, killed, completeCalled;
+    /// <summary>In the system's list of tweens to play (a played-out one leaves it after the pass).</summary>
+    internal bool listed;
+    readonly TweenSystem system;
 
     protected Tween(object? target, float duration)
     {
         this.target = target;
         this.duration = float.IsFinite(duration) && duration > 0 ? duration : 0f;
         if (target is EngineObject o) Link(o);
-        Runtime.Current.GetSystem<TweenSystem>().Add(this);
+        system = Runtime.Current.GetSystem<TweenSystem>();
+        system.Add(this);
     }
 
     /// <summary>What the tween changes (a transform, a colourable, a text), or null for getter/setter tweens.</summary>
@@ -100,6 +104,24 @@ public abstract class Tween
 
     /// <summary>Moves the tween's clock back to the start of its first round (the delay is not waited again).</summary>
     protected void RestartClock() => elapsed = delay;
+
+    /// <summary>
+    /// Puts the tween back to the moment it was made, settings and callbacks kept, and plays it again;
+    /// false for one inside a sequence, which its sequence plays.
+    /// </summary>
+    protected bool Rewind(float newDuration)
+    {
+        if (parent is not null)
+        {
+            Log.Warning("tween: one inside a sequence is played by its sequence, not again by itself");
+            return false;
+        }
+        duration = float.IsFinite(newDuration) && newDuration > 0 ? newDuration : 0f;
+        elapsed = 0f;
+        started = completed = killed = completeCalled = false;
+        if (!listed) system.Add(this);
+        return true;
+    }
 
     // ---- the clock -----------------------------------------------------------------------
 

@@ -19,7 +19,11 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
-    internal void Add(Vorkanth.Engine.Tween tween) => tweens.Add(tween);
+    internal void Add(Vorkanth.Engine.Tween tween)
+    {
+        tween.listed = true;
+        tweens.Add(tween);
+    }
 
     protected internal override void Tween()
     {
@@ -49,7 +53,11 @@ public sealed class TweenSystem : EngineSystem
         for (int r = 0; r < tweens.Count; r++)
         {
             var t = tweens[r];
-            if (t.IsNested || !t.IsActive) continue;
+            if (t.IsNested || !t.IsActive)
+            {
+                t.listed = false;
+                continue;
+            }
             tweens[w++] = t;
         }
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorkanth.Engine;
 
@@ -34,26 +33,50 @@ public abstract class DropPickup : Behaviour, ICollectable
         if (pickupCollider is not null) pickupCollider.isTrigger = false;
     }
 
+    // A pickup drops again and again from its pool: its scatter and its wait are made once.
+    Tweener<Vector3>? scatter;
+    Action? landed;
+    Expiry? expiry;
+
     protected override void OnEnable()
     {
         OnDropped();
         var t = transform;
         var p = t.position;
         var off = Rng.InsideUnitCircle * dropDistance;
-        t.MoveTo(new Vector3(p.X + off.X, p.Y + off.Y, p.Z), ScatterSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
-        {
-            if (pickupCollider is not null) pickupCollider.isTrigger = true;
-        });
-        StartCoroutine(ExpireRoutine());
+        var end = new Vector3(p.X + off.X, p.Y + off.Y, p.Z);
+        // Put away and dropped again within a frame, the last scatter has not seen it go and plays on beside the new one.
+        if (scatter is null || scatter.IsActive) scatter = t.MoveTo(end, ScatterSeconds).SetEase(Ease.OutQuad).OnComplete(landed ??= Landed);
+        else scatter.Replay(end, ScatterSeconds);
+        StartCoroutine(expiry ??= new Expiry(this));
+    }
+
+    void Landed()
+    {
+        if (pickupCollider is not null) pickupCollider.isTrigger = true;
     }
 
     /// <summary>Shows the amount when the pickup lands (size, picture).</summary>
     protected virtual void OnDropped() { }
 
-    IEnumerator ExpireRoutine()
+    /// <summary>Waits out <see cref="lifetime"/> seconds of game time, then puts the pickup away unpaid.</summary>
+    sealed class Expiry(DropPickup pickup) : KeptRoutine
     {
-        yield return new WaitForSeconds(lifetime);
-        PutAway();
+        bool waited;
+        KeptSeconds wait;
+
+        protected override void Started() => waited = false;
+
+        protected override object? Step()
+        {
+            if (waited)
+            {
+                pickup.PutAway();
+                return End;
+            }
+            waited = true;
+            return wait.For(pickup.lifetime);
+        }
     }
 
     /// <summary>Collected: pays into the run, then back to the pool. A pickup already put away pays nothing.</summary>

@@ -63,38 +63,73 @@ public sealed class PlayerItemCollider : Behaviour
     void DrawIn(GameObject pickup, ICollectable? collectable)
     {
         if (!inFlight.Add(pickup)) return; // already on its way
-        StartCoroutine(Fly(pickup, collectable));
+        var flight = idleFlights.Count > 0 ? idleFlights.Pop() : new Flight(this);
+        flight.pickup = pickup;
+        flight.collectable = collectable;
+        StartCoroutine(flight);
     }
 
-    IEnumerator Fly(GameObject pickup, ICollectable? collectable)
+    // Flights are kept for the next pickup once they land; one cut short by the collector going away is left.
+    readonly Stack<Flight> idleFlights = new();
+
+    /// <summary>
+    /// One pickup's way to the hero: each frame it moves along an out-quad ease towards where the hero
+    /// was, starting over from where it is while still short, until it is close enough to collect.
+    /// </summary>
+    sealed class Flight(PlayerItemCollider collector) : KeptRoutine
     {
-        var t = pickup.transform;
-        var from = t.position;
-        var to = transform.position;
-        float s = 0;
-        try
+        public GameObject pickup = null!;
+        public ICollectable? collectable;
+        Vector3 from, to;
+        float s;
+        bool begun;
+
+        protected override void Started() => begun = false;
+
+        protected override object? Step()
         {
-            while (true)
+            if (!begun)
             {
-                yield return null;
-                // put away meanwhile (its time ran out): nothing to collect
-                if (pickup == null || !pickup.activeInHierarchy) yield break;
-                s += Time.deltaTime;
-                t.position = Vector3.Lerp(from, to, Eases.Evaluate(Ease.OutQuad, s / FlightSeconds));
-                var d = Vector2.Distance(transform.position2D, t.position2D);
-                if (d > ArriveDistance)
-                {
-                    // still short: aim at where the hero is now and start the flight over from here
-                    from = t.position;
-                    to = transform.position;
-                    s = 0;
-                    continue;
-                }
-                Collect(pickup, collectable);
-                yield break;
+                begun = true;
+                from = pickup.transform.position;
+                to = collector.transform.position;
+                s = 0;
+                return null;
             }
+            bool over = true;
+            try { over = Move(); }
+            finally { if (over) Land(); }
+            return over ? End : null;
         }
-        finally { inFlight.Remove(pickup); }
+
+        /// <summary>One frame of the flight; true once it is over.</summary>
+        bool Move()
+        {
+            // put away meanwhile (its time ran out): nothing to collect
+            if (pickup == null || !pickup.activeInHierarchy) return true;
+            var t = pickup.transform;
+            s += Time.deltaTime;
+            t.position = Vector3.Lerp(from, to, Eases.Evaluate(Ease.OutQuad, s / FlightSeconds));
+            var d = Vector2.Distance(collector.transform.position2D, t.position2D);
+            if (d > ArriveDistance)
+            {
+                // still short: aim at where the hero is now and start the flight over from here
+                from = t.position;
+                to = collector.transform.position;
+                s = 0;
+                return false;
+            }
+            Collect(pickup, collectable);
+            return true;
+        }
+
+        void Land()
+        {
+            collector.inFlight.Remove(pickup);
+            pickup = null!;
+            collectable = null;
+            collector.idleFlights.Push(this);
+        }
     }
 
     static void Collect(GameObject pickup, ICollectable? collectable)

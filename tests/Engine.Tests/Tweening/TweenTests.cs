@@ -126,6 +126,39 @@ public class TweenTests : IDisposable
         Assert.False(tw.IsActive);
     }
 
+    [Theory]
+    [InlineData(false)] // played out
+    [InlineData(true)]  // killed halfway, its object switched off and on again
+    public void AReplayedTweenPlaysExactlyAsAFreshOne(bool cutShort)
+    {
+        var kept = Make("kept");
+        var fresh = Make("fresh");
+        int keptDone = 0, freshDone = 0;
+        var tw = kept.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.InOutCubic).SetDelay(0.1f).OnComplete(() => keptDone++);
+        if (cutShort)
+        {
+            Run(0.5f);
+            kept.gameObject.SetActive(false);
+            Run(Frame);
+            kept.gameObject.SetActive(true);
+        }
+        else Run(1.2f);
+        Assert.False(tw.IsActive);
+        int before = keptDone;
+
+        kept.position = fresh.position = new Vector3(-3, 2, 0);
+        Assert.Same(tw, tw.Replay(new Vector3(4, 7, 0), 0.5f));
+        fresh.MoveTo(new Vector3(4, 7, 0), 0.5f).SetEase(Ease.InOutCubic).SetDelay(0.1f).OnComplete(() => freshDone++);
+        Assert.Equal(2, rt.GetSystem<TweenSystem>().ActiveCount);
+        for (int i = 0; i < 40; i++)
+        {
+            rt.Tick(Frame);
+            Assert.Equal(fresh.position, kept.position);
+        }
+        Assert.Equal((1, 1), (keptDone - before, freshDone));
+        Assert.Equal(0, rt.GetSystem<TweenSystem>().ActiveCount);
+    }
+
     [Fact]
     public void KillStopsWhereItIsAndKillCompleteJumpsToTheEnd()
     {

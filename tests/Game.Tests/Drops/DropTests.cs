@@ -72,6 +72,30 @@ public class DropTests : IDisposable
     }
 
     [Fact]
+    public void APickupDroppedAgainScattersLandsAndTimesOutLikeAFreshOne()
+    {
+        coins.DropCoin(new Vector2(3, 4), 1);
+        var coin = coins.GetComponentsInChildren<Coin>().Single();
+        w.RunFor(0.1f);
+        coin.Return(); // taken mid-scatter
+        w.RunFor(5f);
+        for (int i = 0; i < 4; i++) coins.DropCoin(new Vector2(-20, 0), 1); // the queue comes round to it
+        w.RunFor(0.1f);
+        coins.DropCoin(new Vector2(-20, 0), 1);
+        Assert.True(coin.gameObject.activeSelf);
+        var from = coin.transform.position;
+        w.RunFor(0.4f);
+        Assert.True(coin.pickupCollider!.isTrigger);
+        Assert.NotEqual(from, coin.transform.position);
+        Assert.True(Vector2.Distance(coin.transform.position2D, new Vector2(-20, 0)) <= coin.dropDistance + 0.01f);
+        w.RunFor(29.3f); // 30 s from this drop, not from the first
+        Assert.True(coin.gameObject.activeSelf);
+        w.RunFor(0.3f);
+        Assert.False(coin.gameObject.activeSelf);
+        Assert.Equal(1, RunLink.StandInGold);
+    }
+
+    [Fact]
     public void StonesComeOutOncePerDropUntilAllLieOnTheField()
     {
         var root = new GameObject("Stones", active: false);

@@ -57,6 +57,14 @@ public class PickupTests : IDisposable
         }
         Assert.Equal(1, RunLink.StandInGold);
         Assert.False(coin.gameObject.activeSelf);
+
+        // the next one flies from where it lies to where the hero is now, not along the last one's way
+        var next = DropAt(w.Hero.transform.position2D + new Vector2(11.5f, 0));
+        w.Tick(2);
+        Assert.True(next.gameObject.activeSelf);
+        Assert.True(next.transform.position.X > w.Hero.transform.position.X + 5);
+        w.Tick(30);
+        Assert.Equal(2, RunLink.StandInGold);
     }
 
     [Fact]

@@ -40,9 +40,9 @@ public class Incineration : Ability
         if (sender is not GameObject go || go == null) return;
         var enemy = go.GetComponent<Enemy>() ?? go.GetComponentInParent<Enemy>();
         if (enemy == null || AbilityPrefab is null) return;
-        // a fire that went out is still there, switched off, and is lit again
-        var fire = enemy!.GetComponentInChildren<IncinerationEffect>(includeInactive: true);
-        if (fire != null && !fire.gameObject.activeSelf) fire.Relight();
+        // a fire that went out here is still on the enemy, switched off; else one that went out elsewhere moves over
+        var fire = enemy!.GetComponentInChildren<IncinerationEffect>(includeInactive: true) ?? IncinerationEffect.TakeOut();
+        if (fire != null && !fire.gameObject.activeSelf) fire.Relight(enemy.transform);
         if (fire == null)
         {
             fire = AbilityPrefab.Create(parent: enemy.transform).GetComponent<IncinerationEffect>();
@@ -64,8 +64,9 @@ public class Incineration : Ability
 
 /// <summary>
 /// The fire on one burning enemy: it burns the enemy and its neighbours until it runs out or the enemy
-/// dies. A fire that goes out stays on its enemy, switched off, and is lit again by the next hit, so a
-/// crowd under fire makes no new objects; its two routines are kept the same way.
+/// dies. A fire that goes out is switched off and kept where it is, and lit again by the next hit on
+/// that enemy or moved to the next enemy set on fire, so a crowd under fire makes no new objects once
+/// as many fires as burn at once exist; its two routines are kept the same way.
 /// </summary>
 public class IncinerationEffect : Behaviour
 {
@@ -82,18 +83,34 @@ public class IncinerationEffect : Behaviour
     BurnTicks? burn;
     Countdown? countdown;
     int startStack;
-    // its enemy is gone: it still shows this frame and goes out once the frame is drawn
-    bool spent;
+    // out, and listed among the fires ready to move
+    bool isOut;
+
+    // Fires that went out, newest last; one lit again where it is stays listed until it is passed over.
+    [ThreadStatic] static Stack<IncinerationEffect>? outFires;
+
+    /// <summary>A fire that went out on some enemy, to light on another, or null when none is left.</summary>
+    public static IncinerationEffect? TakeOut()
+    {
+        var fires = outFires;
+        while (fires is { Count: > 0 })
+        {
+            var f = fires.Pop();
+            if (f != null && f.isOut && !f.gameObject.activeSelf) return f;
+        }
+        return null;
+    }
 
     public bool IsBurning => burn is not null && burn.IsRunning;
 
     protected override void Awake() => startStack = Stack;
 
-    /// <summary>Lights a fire that went out again, as fresh as one just made.</summary>
-    public void Relight()
+    /// <summary>Lights a fire that went out again on <paramref name="target"/>, as fresh as one just made there.</summary>
+    public void Relight(Transform target)
     {
         Stack = startStack;
-        spent = false;
+        isOut = false;
+        if (transform.parent != target) transform.SetParent(target, false);
         gameObject.SetActive(true);
     }
 
@@ -104,16 +121,18 @@ public class IncinerationEffect : Behaviour
         incinerationCollider = GetComponent<Collider2D>();
         // One burn per fire; a new hit keeps its rhythm and burns at the new stack from the next tick.
         if (!IsBurning) StartCoroutine(burn ??= new BurnTicks(this));
+        // the first tick found its enemy gone and put the fire out
+        if (!gameObject.activeInHierarchy) return;
         Timer = Duration;
         StartCoroutine(countdown ??= new Countdown(this));
     }
 
-    /// <summary>Burns what is in reach once; false when the enemy is gone, and the fire goes out at the frame's end.</summary>
+    /// <summary>Burns what is in reach once; false when the enemy is gone, and the fire with it.</summary>
     bool Tick()
     {
         if (enemy == null || !enemy!.isAlive)
         {
-            spent = true;
+            PutOut();
             return false;
         }
         foreach (var c in Reach())
@@ -134,10 +153,13 @@ public class IncinerationEffect : Behaviour
         return touching;
     }
 
-    /// <summary>Out: switched off where it is, its routines ending with it, until a hit lights it again.</summary>
+    /// <summary>Out: switched off where it is, its routines ending with it, and listed for the next enemy set on fire.</summary>
     void PutOut()
     {
         if (gameObject.activeSelf) gameObject.SetActive(false);
+        if (isOut || IsDestroyed) return;
+        isOut = true;
+        (outFires ??= new Stack<IncinerationEffect>()).Push(this);
     }
 
     // An enemy going back to its pool switches its children off; the fire goes out with it.
@@ -151,7 +173,7 @@ public class IncinerationEffect : Behaviour
         protected override object? Step() => fire.Tick() ? wait.For(fire.TickTime) : End;
     }
 
-    /// <summary>At the end of every frame the time left runs down; below zero, or with its enemy gone, the fire goes out.</summary>
+    /// <summary>At the end of every frame the time left runs down; below zero the fire goes out.</summary>
     sealed class Countdown(IncinerationEffect fire) : KeptRoutine
     {
         bool waited;
@@ -163,7 +185,7 @@ public class IncinerationEffect : Behaviour
             if (waited)
             {
                 fire.Timer -= Time.deltaTime;
-                if (fire.Timer < 0 || fire.spent)
+                if (fire.Timer < 0)
                 {
                     fire.PutOut();
                     return End;

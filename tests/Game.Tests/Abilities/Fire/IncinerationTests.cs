@@ -167,6 +167,7 @@ public class IncinerationTests : IDisposable
         Hit(fresh);
         Assert.Same(first, FiresOn(again).Single());
         Assert.Equal(1, first.Stack); // the stack starts over
+        var made = FiresOn(fresh).Single();
         var lost = new List<(float, float)>();
         for (int i = 0; i < 7; i++)
         {
@@ -177,6 +178,17 @@ public class IncinerationTests : IDisposable
         Assert.Equal(2f * 4, lost[^1].Item2); // ticks at 0, 0.5, 1 and 1.5 s
         f.Run(0.2f);
         Assert.Empty(FiresOn(again));
+
+        var third = Foe(-40, 0); // a fire that went out moves to the next enemy set on fire
+        Hit(third);
+        var moved = FiresOn(third).Single();
+        Assert.Contains(moved, new[] { first, made });
+        Assert.Same(third.transform, moved.transform.parent);
+        Assert.Equal(Vector3.Zero, moved.transform.localPosition);
+        Assert.Equal((1, 2f), (moved.Stack, Lost(third)));
+        Assert.Single(FiresOn(again).Concat(FiresOn(fresh)).Concat(FiresOn(third)));
+        f.Run(0.55f);
+        Assert.Equal(4f, Lost(third));
     }
 
     [Fact]
