@@ -83,8 +83,9 @@ public sealed class RenderSystem : EngineSystem
         var seen = Seen(view);
         var list = gathered;
         list.Clear();
-        // room for every renderer's command up front, so a crowd walking into view doesn't grow it mid-run
-        if (list.Capacity < renderers.Count) list.Capacity = renderers.Count;
+        // room for every renderer's command up front, so a crowd walking into view doesn't grow it mid-run;
+        // growing by at least double, so a count that creeps up doesn't copy the list every frame
+        list.EnsureCapacity(renderers.Count);
         int culled = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
