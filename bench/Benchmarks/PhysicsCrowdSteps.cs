@@ -10,18 +10,20 @@ namespace Vorkanth.Benchmarks;
 /// </summary>
 public static class PhysicsCrowdSteps
 {
-    public static void Run(int frames)
+    /// <param name="singleThreaded">keeps the steps off the helper threads, to see what they bring</param>
+    public static void Run(int frames, bool singleThreaded = false)
     {
-        double small = Measure(frames, CrowdScene.Enemies);
-        double large = Measure(frames, 10_000);
+        double small = Measure(frames, CrowdScene.Enemies, singleThreaded);
+        double large = Measure(frames, 10_000, singleThreaded);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics step 10,000 / 3,000 units {large / small:0.00} (the count grows {10000 / 3000.0:0.00}x)"));
     }
 
-    static double Measure(int frames, int enemies)
+    static double Measure(int frames, int enemies, bool singleThreaded)
     {
         var bench = new CrowdBenchmark { Enemies = enemies, Drawing = false };
         bench.Setup();
         var world = Runtime.Current.GetSystem<PhysicsWorld>();
+        world.SingleThreaded = singleThreaded;
         var steps = new List<double>(frames);
         for (int i = 0; i < frames; i++)
         {

@@ -14,7 +14,7 @@ if (args.Length > 0 && args[0] == "--crowd-loop")
 }
 if (args.Length > 0 && args[0] == "--physics-steps")
 {
-    Vorkanth.Benchmarks.PhysicsCrowdSteps.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
+    Vorkanth.Benchmarks.PhysicsCrowdSteps.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600, args.Contains("single"));
     return 0;
 }
 if (args.Length > 0 && args[0] == "--allocations")

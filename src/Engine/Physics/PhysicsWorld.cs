@@ -179,22 +179,69 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void Step(float dt)
     {
-        var g = gravity;
-        EnsurePushRoom();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (!b.simulated || b.IsDestroyed) continue;
-            b.Integrate(dt, g);
-            // Nothing moves between here and the pushes: take the body's state while it is at hand.
-            PushState(i);
-        }
-
+        Integrate(dt);
         Sync();
         FindContacts();
         // Pushes and callbacks may move things: queries from then on look again.
         if (Separate()) dirty = true;
         if (contacts.Report()) dirty = true;
+    }
+
+    /// <summary>
+    /// Moves the bodies, a crowd's on the helper threads: a body at the scene root moves only its own
+    /// transform. Bodies under a parent follow, one by one in order, as their place goes through the
+    /// chain. Nothing moves between here and the pushes, so each body's state is taken for them now.
+    /// </summary>
+    void Integrate(float dt)
+    {
+        int n = bodies.Count;
+        EnsurePushRoom();
+        if (later.Length < n) later = new bool[pushBodies.Length];
+        integrateJob.Delta = dt;
+        integrateJob.Gravity = gravity;
+        childrenWaiting = false;
+        integrateJob.Run(this, n);
+        if (childrenWaiting)
+            for (int i = 0; i < n; i++)
+                if (later[i]) { bodies[i].Integrate(dt, integrateJob.Gravity); TakeState(i); }
+        // Every body is listed for the write-back: those out of play had their marks cleared.
+        for (int i = 0; i < n; i++) pushTouched[i] = i;
+        pushTouchedCount = n;
+    }
+
+    readonly IntegrateJob integrateJob = new();
+    bool[] later = new bool[64];
+    bool childrenWaiting;
+
+    sealed class IntegrateJob : RangeJob
+    {
+        public float Delta;
+        public Vector2 Gravity;
+
+        protected override void RunRange(PhysicsWorld w, int start, int end)
+        {
+            for (int i = start; i < end; i++)
+            {
+                var b = w.bodies[i];
+                ref var s = ref w.pushBodies[i];
+                bool child = false;
+                if (b.simulated && !b.IsDestroyed)
+                {
+                    child = b.transform.parent is not null;
+                    if (!child)
+                    {
+                        b.Integrate(Delta, Gravity);
+                        w.TakeState(i);
+                        w.later[i] = false;
+                        continue;
+                    }
+                    w.childrenWaiting = true;
+                }
+                w.later[i] = child;
+                s.Stamp = 0;
+                s.Moved = s.Sped = false;
+            }
+        }
     }
 
     /// <summary>
@@ -316,13 +363,14 @@ public sealed class PhysicsWorld : EngineSystem
 
     void TakeProxy(int k, Collider2D c)
     {
-        proxyColliders[k] = c;
+        // Mostly the same as the last sync: stores of references are only made when they change.
+        if (!ReferenceEquals(proxyColliders[k], c)) proxyColliders[k] = c;
         c.proxySlot = k;
         c.proxyEpoch = syncEpoch;
         var body = c.IsDestroyed ? null : c.attachedRigidbody;
         if (c.IsDestroyed || (body is not null && !body.simulated)) { inPlay[k] = false; return; }
         inPlay[k] = true;
-        infos[k] = new ProxyInfo
+        var info = new ProxyInfo
         {
             Body = body,
             Layer = c.gameObject.layer,
@@ -332,6 +380,8 @@ public sealed class PhysicsWorld : EngineSystem
             BodySlot = Slot(body),
             Listens = contacts.Listens(c, body),
         };
+        ref var was = ref infos[k];
+        if (!was.SameAs(info)) was = info;
         var shape = c.ComputeShape();
         // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
         shape.Min -= new Vector2(ContactSkin * 0.5f);
@@ -546,6 +596,15 @@ public sealed class PhysicsWorld : EngineSystem
     {
         ref var s = ref pushBodies[i];
         if (s.Stamp == pushStamp) return ref s;
+        TakeState(i);
+        pushTouched[pushTouchedCount++] = i;
+        return ref s;
+    }
+
+    /// <summary>Reads the body's state for the pushes of this step.</summary>
+    void TakeState(int i)
+    {
+        ref var s = ref pushBodies[i];
         var body = bodies[i];
         var t = body.transform;
         var constraints = body.constraints;
@@ -558,8 +617,6 @@ public sealed class PhysicsWorld : EngineSystem
         s.FreezeX = (constraints & RigidbodyConstraints2D.FreezePositionX) != 0;
         s.FreezeY = (constraints & RigidbodyConstraints2D.FreezePositionY) != 0;
         s.Moved = s.Sped = false;
-        pushTouched[pushTouchedCount++] = i;
-        return ref s;
     }
 
     void Shift(int i, Vector2 delta)
@@ -750,5 +807,9 @@ public sealed class PhysicsWorld : EngineSystem
         public int Layer;
         public int BodySlot; // index among the bodies, or -1
         public bool Trigger, Moves, Dynamic, Listens;
+
+        public readonly bool SameAs(in ProxyInfo o)
+            => ReferenceEquals(Body, o.Body) && Layer == o.Layer && BodySlot == o.BodySlot
+                && Trigger == o.Trigger && Moves == o.Moves && Dynamic == o.Dynamic && Listens == o.Listens;
     }
 }
