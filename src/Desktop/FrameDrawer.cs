@@ -35,7 +35,7 @@ sealed class FrameDrawer
     public void Prepare(DrawList frame)
     {
         var world = frame.World;
-        for (int i = 0; i < world.Count; i++) if (world[i].Sprite is { } s) sprites.Prepare(s);
+        for (int i = 0; i < world.Count; i++) if (world.At(i).Sprite is { } s) sprites.Prepare(s);
         var screen = frame.Screen.Commands;
         for (int i = 0; i < screen.Count; i++) if (screen[i].Sprite is { } s) sprites.Prepare(s);
         sprites.Commit();
@@ -51,7 +51,7 @@ sealed class FrameDrawer
         TextureChanges = 0;
         var world = frame.World;
         var toWorld = new Mapping(view, world: true);
-        for (int i = 0; i < world.Count; i++) Draw(world[i], toWorld);
+        for (int i = 0; i < world.Count; i++) Draw(in world.At(i), toWorld);
         FieldBatches = meter?.Draws ?? 0;
         var screen = frame.Screen.Commands;
         var onScreen = new Mapping(view, world: false);

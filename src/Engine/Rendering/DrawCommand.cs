@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vorkanth.Engine;
 
@@ -171,17 +172,17 @@ public sealed class ScreenLayer
 /// <summary>What the host draws for a frame, and what tests read: the view, the sorted world layer and the screen layer.</summary>
 public sealed class DrawList
 {
-    internal readonly List<DrawCommand> world = new();
+    internal readonly WorldLayer world = new();
 
     public View View { get; internal set; } = View.Default;
     /// <summary>World commands, back to front: by sorting order, then higher y first.</summary>
-    public IReadOnlyList<DrawCommand> World => world;
+    public WorldLayer World => world;
     public ScreenLayer Screen { get; } = new();
 
     /// <summary>Every text drawn this frame, world first, in drawing order.</summary>
     public IEnumerable<DrawCommand> Texts()
     {
-        foreach (var c in world) if (c.Kind == DrawKind.Text) yield return c;
+        for (int i = 0; i < world.Count; i++) if (world.At(i).Kind == DrawKind.Text) yield return world[i];
         foreach (var c in Screen.Commands) if (c.Kind == DrawKind.Text) yield return c;
     }
 
@@ -191,4 +192,41 @@ public sealed class DrawList
         foreach (var c in Texts()) if (c.Name == name) return c.Text;
         return null;
     }
+}
+
+/// <summary>
+/// The world commands in drawing order. They stay where they were gathered and are read through
+/// the sorted order, so a crowded frame never moves its large commands about.
+/// </summary>
+public sealed class WorldLayer : IReadOnlyList<DrawCommand>
+{
+    List<DrawCommand> commands = new();
+    int[] order = Array.Empty<int>();
+    int count;
+
+    public int Count => count;
+
+    public DrawCommand this[int index] => At(index);
+
+    /// <summary>The command drawn <paramref name="index"/>-th, without copying it.</summary>
+    public ref readonly DrawCommand At(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        return ref CollectionsMarshal.AsSpan(commands)[order[index]];
+    }
+
+    /// <summary>Shows <paramref name="gathered"/> in the order <paramref name="drawOrder"/> gives (indices into it).</summary>
+    internal void Set(List<DrawCommand> gathered, int[] drawOrder, int n)
+    {
+        commands = gathered;
+        order = drawOrder;
+        count = n;
+    }
+
+    public IEnumerator<DrawCommand> GetEnumerator()
+    {
+        for (int i = 0; i < count; i++) yield return At(i);
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

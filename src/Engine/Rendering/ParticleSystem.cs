@@ -154,10 +154,9 @@ public sealed class ParticleSystem : Renderer
     internal override void Collect(List<DrawCommand> into)
     {
         if (count == 0) return;
-        var c = Command(DrawKind.Particles, transform.position2D);
+        ref var c = ref NewCommand(into, DrawKind.Particles, transform.position2D);
         c.Particles = this;
         c.Sprite = sprite;
         c.Color = Color.white;
-        into.Add(c);
     }
 }

@@ -16,8 +16,10 @@ public sealed class RenderSystem : EngineSystem
 
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
+    // the world layer reads these in place until the next frame gathers again
     readonly List<DrawCommand> gathered = new();
     readonly WorldOrder order = new();
+    int[] drawOrder = Array.Empty<int>();
     long nextId;
 
     /// <summary>Renderers skipped in the last frame because they lay outside the view.</summary>
@@ -83,6 +85,7 @@ public sealed class RenderSystem : EngineSystem
         var seen = Seen(view);
         var list = gathered;
         list.Clear();
+        order.Clear();
         // room for every renderer's command up front, so a crowd walking into view doesn't grow it mid-run;
         // growing by at least double, so a count that creeps up doesn't copy the list every frame
         list.EnsureCapacity(renderers.Count);
@@ -91,13 +94,16 @@ public sealed class RenderSystem : EngineSystem
         {
             var r = renderers[i];
             if (r.IsDestroyed) continue;
+            int from = list.Count;
             try
             {
                 if (!r.Gather(in seen, list)) culled++;
             }
             catch (Exception e) { Log.Exception(e, $"drawing '{r.name}'"); }
+            if (list.Count > from) order.Note(list, from);
         }
-        order.Sort(list, Frame.world);
+        order.Sort(ref drawOrder);
+        Frame.world.Set(list, drawOrder, list.Count);
         Frame.View = view;
         CulledCount = culled;
         BuildTime = Stopwatch.GetElapsedTime(started);

@@ -59,10 +59,13 @@ public abstract class Renderer : Behaviour
     /// <summary>How far from the object's position its drawing reaches, for a size measured from the pivot.</summary>
     internal float Reach(float localReach) => localReach * LargestAxis(Own.lossyScale);
 
-    /// <summary>A command stamped with this renderer's order, depth and name.</summary>
-    /// <summary>The same, written straight into a new last slot of the list (the crowd's sprites: no copies of the large command).</summary>
+    /// <summary>
+    /// A command stamped with this renderer's order, depth and name, written straight into a new last
+    /// slot of the list (no copies of the large command). Fill it before anything else is added.
+    /// </summary>
     internal ref DrawCommand NewCommand(List<DrawCommand> into, DrawKind kind, Vector2 position)
     {
+        var name = gameObject.name;
         int n = into.Count;
         if (n == into.Capacity) into.Capacity = Math.Max(16, n * 2);
         CollectionsMarshal.SetCount(into, n + 1);
@@ -73,12 +76,9 @@ public abstract class Renderer : Behaviour
         c.SortingOrder = sortingOrder;
         c.sortY = position.Y;
         c.sequence = renderId;
-        c.Name = gameObject.name;
+        c.Name = name;
         return ref c;
     }
-
-    internal DrawCommand Command(DrawKind kind, Vector2 position)
-        => new() { Kind = kind, Position = position, SortingOrder = sortingOrder, sortY = position.Y, sequence = renderId, Name = gameObject.name };
 }
 
 /// <summary>Draws a sprite at its object; the drawn colour is <see cref="color"/> times <see cref="materialColor"/>.</summary>
@@ -181,7 +181,7 @@ public sealed class ShapeRenderer : Renderer, IColorable
         var t = transform;
         var s = t.lossyScale;
         float k = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        var c = Command(DrawKind.Shape, t.position2D);
+        ref var c = ref NewCommand(into, DrawKind.Shape, t.position2D);
         c.Shape = shape;
         c.Color = tint;
         c.Radius = radius * k;
@@ -189,7 +189,6 @@ public sealed class ShapeRenderer : Renderer, IColorable
         c.Size = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
         c.Rotation = t.rotationZ;
         if (shape == ShapeKind.Line) c.End = t.TransformPoint(lineEnd.ToV3()).XY();
-        into.Add(c);
     }
 }
 
@@ -262,13 +261,13 @@ public sealed class LineRenderer : Renderer, IColorable
 
     void AddSegment(List<DrawCommand> into, Vector2 a, Vector2 b)
     {
-        var c = Command(DrawKind.Shape, a);
-        c.sortY = transform.position.Y;
+        float y = transform.position.Y;
+        ref var c = ref NewCommand(into, DrawKind.Shape, a);
+        c.sortY = y;
         c.Shape = ShapeKind.Line;
         c.End = b;
         c.Thickness = width;
         c.Color = tint;
-        into.Add(c);
     }
 }
 
@@ -297,7 +296,7 @@ public sealed class WorldText : Renderer, IColorable, ITextTarget
     {
         if (content.Length == 0) return;
         var t = transform;
-        var c = Command(DrawKind.Text, t.position2D);
+        ref var c = ref NewCommand(into, DrawKind.Text, t.position2D);
         c.Text = content;
         c.FontSize = fontSize * MathF.Abs(t.lossyScale.Y);
         c.Color = tint;
@@ -306,6 +305,5 @@ public sealed class WorldText : Renderer, IColorable, ITextTarget
         c.RichText = richText;
         c.Outline = richText ? 0 : outline * MathF.Abs(t.lossyScale.Y);
         c.OutlineColor = outlineColor;
-        into.Add(c);
     }
 }

@@ -4,8 +4,8 @@ namespace Vorkanth.Engine;
 
 /// <summary>
 /// Puts world commands back to front: by sorting order, then higher on the field first, then by
-/// renderer, then as the renderer gave them. Sorts small keys and copies each command once, rather
-/// than moving the large commands about in the sort itself.
+/// renderer, then as the renderer gave them. Sorts small keys and hands back indices, so the large
+/// commands are never moved.
 /// </summary>
 sealed class WorldOrder
 {
@@ -48,20 +48,28 @@ sealed class WorldOrder
     }
 
     Key[] keys = new Key[256];
+    int count;
 
-    /// <summary>Fills <paramref name="into"/> with <paramref name="from"/> in drawing order.</summary>
-    public void Sort(List<DrawCommand> from, List<DrawCommand> into)
+    /// <summary>Forgets the last frame's commands.</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>Takes the keys of the commands gathered from <paramref name="from"/> on, while they are still fresh in the cache.</summary>
+    public void Note(List<DrawCommand> gathered, int from)
     {
-        int n = from.Count;
-        if (keys.Length < n) keys = new Key[Math.Max(n, keys.Length * 2)];
-        var source = CollectionsMarshal.AsSpan(from);
-        for (int i = 0; i < n; i++) keys[i] = new Key(in source[i], i);
+        int n = gathered.Count;
+        if (keys.Length < n) Array.Resize(ref keys, Math.Max(n, keys.Length * 2));
+        var source = CollectionsMarshal.AsSpan(gathered);
+        for (int i = from; i < n; i++) keys[i] = new Key(in source[i], i);
+        count = n;
+    }
+
+    /// <summary>The noted commands' indices in drawing order, written into <paramref name="order"/> (grown as needed).</summary>
+    public void Sort(ref int[] order)
+    {
+        int n = count;
         var sorted = keys.AsSpan(0, n);
         sorted.Sort();
-        into.Clear();
-        if (into.Capacity < n) into.Capacity = Math.Max(n, into.Capacity * 2);
-        CollectionsMarshal.SetCount(into, n);
-        var target = CollectionsMarshal.AsSpan(into);
-        for (int i = 0; i < n; i++) target[i] = source[sorted[i].Index];
+        if (order.Length < n) order = new int[Math.Max(n, order.Length * 2)];
+        for (int i = 0; i < n; i++) order[i] = sorted[i].Index;
     }
 }
