@@ -13,6 +13,8 @@ public sealed class RenderSystem : EngineSystem
 {
     /// <summary>World units beyond the view's edges that still count as seen, so nothing pops in at the border.</summary>
     public const float CullMargin = 8f;
+    /// <summary>How many renderers ahead of the gather their memory is asked for.</summary>
+    const int PrefetchDistance = 8;
 
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
@@ -90,9 +92,13 @@ public sealed class RenderSystem : EngineSystem
         // growing by at least double, so a count that creeps up doesn't copy the list every frame
         list.EnsureCapacity(renderers.Count);
         int culled = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        var live = CollectionsMarshal.AsSpan(renderers);
+        for (int i = 0; i < live.Length; i++)
         {
-            var r = renderers[i];
+            // the renderers lie all over the heap: ask for them, then for their parts, ahead of their turn
+            if (i + 2 * PrefetchDistance < live.Length) Memory.Prefetch(live[i + 2 * PrefetchDistance]);
+            if (i + PrefetchDistance < live.Length) live[i + PrefetchDistance].PrefetchParts();
+            var r = live[i];
             if (r.IsDestroyed) continue;
             int from = list.Count;
             try

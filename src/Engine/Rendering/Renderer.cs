@@ -14,10 +14,19 @@ public abstract class Renderer : Behaviour
 
     internal long renderId = -1;
     internal int renderSlot = -1;
-    /// <summary>The object's transform, kept so the gather over every renderer takes one step less.</summary>
+    /// <summary>The object and its transform, kept so the gather over every renderer takes fewer steps and can ask for them ahead.</summary>
     Transform? ownTransform;
+    GameObject? ownObject;
 
     internal Transform Own => ownTransform ??= transform;
+    GameObject Owner => ownObject ??= gameObject;
+
+    /// <summary>Asks for what the gather will read of this renderer, a few renderers before it gets there.</summary>
+    internal void PrefetchParts()
+    {
+        Memory.Prefetch(ownTransform);
+        Memory.Prefetch(ownObject);
+    }
 
     internal override void EngineLiveChanged(bool isLive)
     {
@@ -31,6 +40,7 @@ public abstract class Renderer : Behaviour
         renderId = -1;
         renderSlot = -1;
         ownTransform = null;
+        ownObject = null;
     }
 
     /// <summary>Adds this frame's commands.</summary>
@@ -65,7 +75,7 @@ public abstract class Renderer : Behaviour
     /// </summary>
     internal ref DrawCommand NewCommand(List<DrawCommand> into, DrawKind kind, Vector2 position)
     {
-        var name = gameObject.name;
+        var name = Owner.name;
         int n = into.Count;
         if (n == into.Capacity) into.Capacity = Math.Max(16, n * 2);
         CollectionsMarshal.SetCount(into, n + 1);
