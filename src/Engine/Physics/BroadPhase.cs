@@ -32,14 +32,15 @@ internal abstract class BroadPhase
     /// Indexes the shapes at the first <paramref name="count"/> of <paramref name="proxies"/> (ascending
     /// indices into <paramref name="shapes"/>); later calls refer to them by those indices.
     /// </summary>
-    public abstract void Build(WorldShape[] shapes, int[] proxies, int count);
+    /// <param name="runner">runs the parts of the build, on helper threads or not</param>
+    public abstract void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner);
 
-    /// <summary>Indexes the first <paramref name="count"/> shapes.</summary>
+    /// <summary>Indexes the first <paramref name="count"/> shapes, on the calling thread.</summary>
     public void Build(WorldShape[] shapes, int count)
     {
         var all = new int[count];
         for (int i = 0; i < count; i++) all[i] = i;
-        Build(shapes, all, count);
+        Build(shapes, all, count, IChunkRunner.OnThisThread);
     }
     /// <summary>Every pair whose bounds overlap, each once.</summary>
     public void FindPairs(PairList pairs) => FindPairs(0, 1, pairs);
@@ -64,7 +65,7 @@ internal sealed class AllPairsBroadPhase : BroadPhase
     int[] proxies = Array.Empty<int>();
     int count;
 
-    public override void Build(WorldShape[] shapes, int[] proxies, int count) { this.shapes = shapes; this.proxies = proxies; this.count = count; }
+    public override void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner) { this.shapes = shapes; this.proxies = proxies; this.count = count; }
 
     public override void FindPairs(int chunk, int chunks, PairList pairs)
     {
@@ -142,7 +143,9 @@ internal sealed class GridBroadPhase : BroadPhase
         return (int)(h & (uint)bucketMask);
     }
 
-    public override void Build(WorldShape[] shapes, int[] proxies, int count)
+    const int BuildChunk = 1024;
+
+    public override void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner)
     {
         this.shapes = shapes;
         this.proxies = proxies;
@@ -155,26 +158,25 @@ internal sealed class GridBroadPhase : BroadPhase
             cellX0 = new int[n]; cellY0 = new int[n]; cellX1 = new int[n]; cellY1 = new int[n];
             oversized = new bool[n]; stamps = new int[n];
         }
-        oversizedList.Clear();
+        int chunks = Math.Max(1, (count + BuildChunk - 1) / BuildChunk);
+        if (parts.Length < chunks) parts = new Part[chunks];
 
-        // Cell ranges, the shapes too big for cells, and the window the rest cover.
+        // Cell ranges, the shapes too big for cells, and the window the rest cover, a part at a time.
+        buildJob.Phase = BuildPhase.Ranges;
+        buildJob.Chunks = chunks;
+        runner.Run(buildJob, chunks);
         int total = 0;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        for (int a = 0; a < count; a++)
+        for (int c = 0; c < chunks; c++)
         {
-            int i = proxies[a];
-            ref readonly var s = ref shapes[i];
-            int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y);
-            cellX0[i] = x0; cellY0[i] = y0; cellX1[i] = x1; cellY1[i] = y1;
-            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > MaxCellsPerShape || cells <= 0) { oversized[i] = true; oversizedList.Add(i); continue; }
-            oversized[i] = false;
-            total += (int)cells;
-            if (x0 < minX) minX = x0;
-            if (y0 < minY) minY = y0;
-            if (x1 > maxX) maxX = x1;
-            if (y1 > maxY) maxY = y1;
+            ref readonly var part = ref parts[c];
+            total += part.Total;
+            minX = Math.Min(minX, part.MinX); minY = Math.Min(minY, part.MinY);
+            maxX = Math.Max(maxX, part.MaxX); maxY = Math.Max(maxY, part.MaxY);
         }
+        oversizedList.Clear();
+        for (int a = 0; a < count; a++)
+            if (oversized[proxies[a]]) oversizedList.Add(proxies[a]);
 
         long windowCells = total == 0 ? 0 : (long)(maxX - minX + 1) * (maxY - minY + 1);
         int buckets;
@@ -192,26 +194,114 @@ internal sealed class GridBroadPhase : BroadPhase
         }
         bucketCount = buckets;
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
-        Array.Clear(bucketStart, 0, buckets + 1);
 
-        // Count the entries of each bucket (shifted by one so the prefix sum gives the starts).
-        for (int a = 0; a < count; a++)
+        // Each part counts its entries per bucket in its own row; a hashed table is counted in one part,
+        // as its rows would be as long as the population is large.
+        int rows = dense ? chunks : 1;
+        long cursorCells = (long)rows * buckets;
+        if (cursors.Length < cursorCells) cursors = new int[Math.Max(cursorCells, cursors.Length * 2)];
+        buildJob.Phase = BuildPhase.Count;
+        buildJob.Chunks = rows;
+        runner.Run(buildJob, rows);
+
+        // Bucket by bucket, each part's entries follow the earlier parts', so the whole is in proxy
+        // order within every bucket, as one pass would fill it. The counts become the parts' cursors.
+        int running = 0;
+        for (int b = 0; b < buckets; b++)
         {
-            int i = proxies[a];
-            if (oversized[i]) continue;
-            for (int y = cellY0[i]; y <= cellY1[i]; y++)
-                for (int x = cellX0[i]; x <= cellX1[i]; x++) bucketStart[Bucket(x, y) + 1]++;
+            bucketStart[b] = running;
+            for (int r = 0; r < rows; r++)
+            {
+                ref int cell = ref cursors[r * buckets + b];
+                int n = cell;
+                cell = running;
+                running += n;
+            }
         }
-        for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
+        bucketStart[buckets] = running;
         if (entries.Length < total)
         {
             int n = Math.Max(total, entries.Length * 2);
             entries = new Entry[n];
             lowX = new float[n + 8]; lowY = new float[n + 8]; highX = new float[n + 8]; highY = new float[n + 8];
         }
+        buildJob.Phase = BuildPhase.Fill;
+        runner.Run(buildJob, rows);
+    }
 
-        // Fill, using the starts as cursors, then shift them back.
-        for (int a = 0; a < count; a++)
+    /// <summary>What one part of the proxies found in the first pass.</summary>
+    struct Part { public int Total, MinX, MinY, MaxX, MaxY; }
+
+    Part[] parts = new Part[1];
+    int[] cursors = new int[64];
+
+    enum BuildPhase { Ranges, Count, Fill }
+
+    readonly BuildJob buildJob;
+
+    public GridBroadPhase() => buildJob = new BuildJob(this);
+
+    /// <summary>One pass of the build over one part of the proxies; a part writes only its own slots and row.</summary>
+    sealed class BuildJob : IChunkJob
+    {
+        readonly GridBroadPhase grid;
+        public BuildPhase Phase;
+        public int Chunks;
+
+        public BuildJob(GridBroadPhase grid) => this.grid = grid;
+
+        public void RunChunk(int chunk)
+        {
+            int from = Chunks == 1 ? 0 : chunk * BuildChunk;
+            int to = Chunks == 1 ? grid.count : Math.Min(grid.count, from + BuildChunk);
+            switch (Phase)
+            {
+                case BuildPhase.Ranges: grid.TakeRanges(chunk, from, to); break;
+                case BuildPhase.Count: grid.CountEntries(chunk, from, to); break;
+                default: grid.FillEntries(chunk, from, to); break;
+            }
+        }
+    }
+
+    void TakeRanges(int chunk, int from, int to)
+    {
+        int total = 0;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        for (int a = from; a < to; a++)
+        {
+            int i = proxies[a];
+            ref readonly var s = ref shapes[i];
+            int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y);
+            cellX0[i] = x0; cellY0[i] = y0; cellX1[i] = x1; cellY1[i] = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerShape || cells <= 0) { oversized[i] = true; continue; }
+            oversized[i] = false;
+            total += (int)cells;
+            if (x0 < minX) minX = x0;
+            if (y0 < minY) minY = y0;
+            if (x1 > maxX) maxX = x1;
+            if (y1 > maxY) maxY = y1;
+        }
+        parts[chunk] = new Part { Total = total, MinX = minX, MinY = minY, MaxX = maxX, MaxY = maxY };
+    }
+
+    void CountEntries(int row, int from, int to)
+    {
+        var counts = cursors.AsSpan(row * bucketCount, bucketCount);
+        counts.Clear();
+        for (int a = from; a < to; a++)
+        {
+            int i = proxies[a];
+            if (oversized[i]) continue;
+            for (int y = cellY0[i]; y <= cellY1[i]; y++)
+                for (int x = cellX0[i]; x <= cellX1[i]; x++) counts[Bucket(x, y)]++;
+        }
+    }
+
+    void FillEntries(int row, int from, int to)
+    {
+        var next = cursors.AsSpan(row * bucketCount, bucketCount);
+        for (int a = from; a < to; a++)
         {
             int i = proxies[a];
             if (oversized[i]) continue;
@@ -220,14 +310,11 @@ internal sealed class GridBroadPhase : BroadPhase
             for (int y = cellY0[i]; y <= cellY1[i]; y++)
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 {
-                    int b = Bucket(x, y);
-                    int e = bucketStart[b]++;
+                    int e = next[Bucket(x, y)]++;
                     entries[e] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max };
                     lowX[e] = min.X; lowY[e] = min.Y; highX[e] = max.X; highY[e] = max.Y;
                 }
         }
-        for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
-        bucketStart[0] = 0;
     }
 
     public override void FindPairs(int chunk, int chunks, PairList pairs)

@@ -25,7 +25,7 @@ namespace Vorkanth.Engine;
 /// after any collider or body was added, removed or changed (then only those colliders are taken
 /// again); <see cref="SyncTransforms"/> forces it for all.
 /// </summary>
-public sealed class PhysicsWorld : EngineSystem
+public sealed class PhysicsWorld : EngineSystem, IChunkRunner
 {
     internal const float ContactSkin = 0.01f;
 
@@ -78,6 +78,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     /// <summary>Keeps every step on the calling thread (the yardstick the shared steps are checked against).</summary>
     internal bool SingleThreaded { get; set; }
+
+    void IChunkRunner.Run(IChunkJob job, int chunks) => RunJob(job, chunks);
 
     void RunJob(IChunkJob job, int chunks)
     {
@@ -264,7 +266,7 @@ public sealed class PhysicsWorld : EngineSystem
         refreshed = false;
         foreach (var c in changed) c.awaitingSync = false;
         changed.Clear();
-        Broad.Build(shapes, playing, count);
+        Broad.Build(shapes, playing, count, this);
         dirty = false;
         syncedFrame = Runtime.Time.frameCount;
         syncedStep = Runtime.Time.fixedStepCount;
@@ -445,11 +447,12 @@ public sealed class PhysicsWorld : EngineSystem
             for (int f = 0; f < found.Length; f++)
             {
                 ref readonly var hit = ref found[f];
+                // Most pairs are silent: they need only what the part noted, not another look at the proxies.
+                if (hit.Silent) { contacts.AddSilent(hit.BodyA, hit.BodyB, hit.Contact.Separation, hit.Contact.Normal); continue; }
                 int i = chunkPairs.First(hit.Pair), j = chunkPairs.Second(hit.Pair);
                 ref readonly var ia = ref infos[i];
                 ref readonly var ib = ref infos[j];
-                if (hit.Silent) contacts.AddSilent(ia.BodySlot, ib.BodySlot, hit.Contact.Separation, hit.Contact.Normal);
-                else contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, ia.Trigger || ib.Trigger, hit.Contact);
+                contacts.Add(proxyColliders[i], proxyColliders[j], ia.Body, ib.Body, ia.Trigger || ib.Trigger, hit.Contact);
             }
         }
     }
@@ -465,6 +468,7 @@ public sealed class PhysicsWorld : EngineSystem
     struct PairHit
     {
         public int Pair;
+        public int BodyA, BodyB; // the sides' bodies by index, or -1, for a silent pair's push
         public bool Silent;
         public ShapeContact Contact;
     }
@@ -516,7 +520,7 @@ public sealed class PhysicsWorld : EngineSystem
                 bool trigger = ia.Trigger || ib.Trigger;
                 if (hit.Separation >= (trigger ? 0 : ContactSkin)) continue;
                 if (n == hits.Length) Array.Resize(ref hits, n * 2);
-                hits[n++] = new PairHit { Pair = k, Silent = !trigger && !ia.Listens && !ib.Listens, Contact = hit };
+                hits[n++] = new PairHit { Pair = k, BodyA = ia.BodySlot, BodyB = ib.BodySlot, Silent = !trigger && !ia.Listens && !ib.Listens, Contact = hit };
             }
             found[chunk] = hits;
             foundCount[chunk] = n;

@@ -6,6 +6,20 @@ internal interface IChunkJob
     void RunChunk(int chunk);
 }
 
+/// <summary>Runs every chunk of a job, on whichever threads it likes, and returns once all are done.</summary>
+internal interface IChunkRunner
+{
+    void Run(IChunkJob job, int chunks);
+
+    /// <summary>Runs the chunks one after another on the calling thread.</summary>
+    static readonly IChunkRunner OnThisThread = new InOrder();
+
+    sealed class InOrder : IChunkRunner
+    {
+        public void Run(IChunkJob job, int chunks) { for (int i = 0; i < chunks; i++) job.RunChunk(i); }
+    }
+}
+
 /// <summary>
 /// A few background threads that help the physics step with work split into independent chunks.
 /// The calling thread takes chunks too, so a job finishes even when every helper is busy elsewhere;
