@@ -29,11 +29,19 @@ public sealed class ShakeTweener : Tween
         ease = Ease.Linear;
     }
 
+    /// <summary>Shakes again as a new shake of the same kind would, with fresh swings; see <see cref="Tweener{T}.Replay"/>.</summary>
+    public ShakeTweener Replay()
+    {
+        Rewind(duration);
+        return this;
+    }
+
     protected override void OnStart()
     {
         // vibrato is shakes per second; the offsets run from rest, through each shake, back to rest.
         int shakes = Math.Max(2, (int)MathF.Round(vibrato * duration));
-        offsets = new Vector3[shakes + 2];
+        if (offsets.Length == shakes + 2) Array.Clear(offsets);
+        else offsets = new Vector3[shakes + 2];
         float angle = Rng.Range(0f, 360f);
         float sign = Rng.Value < 0.5f ? -1f : 1f;
         for (int i = 0; i < shakes; i++)

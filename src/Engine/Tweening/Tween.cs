@@ -26,8 +26,8 @@ public abstract class Tween
     EngineObject? liveTarget;
     internal GameObject? liveObject;
     bool started, completed, killed, completeCalled;
-    /// <summary>In the system's list of tweens to play (a played-out one leaves it after the pass).</summary>
-    internal bool listed;
+    /// <summary>Counts the plays of a replayed tween, so the system can tell this play's entry from an earlier one's.</summary>
+    internal int run;
     readonly TweenSystem system;
 
     protected Tween(object? target, float duration)
@@ -106,8 +106,9 @@ public abstract class Tween
     protected void RestartClock() => elapsed = delay;
 
     /// <summary>
-    /// Puts the tween back to the moment it was made, settings and callbacks kept, and plays it again;
-    /// false for one inside a sequence, which its sequence plays.
+    /// Puts the tween back to the moment it was made, settings and callbacks kept, and plays it again
+    /// as a new one would (last among the tweens, first played next pass if made during one); a play
+    /// still going ends silently. False for one inside a sequence, which its sequence plays.
     /// </summary>
     protected bool Rewind(float newDuration)
     {
@@ -119,7 +120,8 @@ public abstract class Tween
         duration = float.IsFinite(newDuration) && newDuration > 0 ? newDuration : 0f;
         elapsed = 0f;
         started = completed = killed = completeCalled = false;
-        if (!listed) system.Add(this);
+        run++;
+        system.Add(this);
         return true;
     }
 

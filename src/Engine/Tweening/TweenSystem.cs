@@ -6,7 +6,13 @@ namespace Vorkanth.Engine;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
-    readonly List<Tween> tweens = new(256);
+    /// <summary>One play of a tween: a replayed tween comes back with a new run, and its old entry is then passed over.</summary>
+    readonly record struct Entry(Vorkanth.Engine.Tween Tween, int Run)
+    {
+        public bool Current => Tween.run == Run;
+    }
+
+    readonly List<Entry> tweens = new(256);
 
     /// <summary>Tweens playing or waiting out a delay (those inside sequences not counted).</summary>
     public int ActiveCount
@@ -14,16 +20,16 @@ public sealed class TweenSystem : EngineSystem
         get
         {
             int n = 0;
-            for (int i = 0; i < tweens.Count; i++) if (tweens[i].IsActive && !tweens[i].IsNested) n++;
+            for (int i = 0; i < tweens.Count; i++)
+            {
+                var e = tweens[i];
+                if (e.Current && e.Tween.IsActive && !e.Tween.IsNested) n++;
+            }
             return n;
         }
     }
 
-    internal void Add(Vorkanth.Engine.Tween tween)
-    {
-        tween.listed = true;
-        tweens.Add(tween);
-    }
+    internal void Add(Vorkanth.Engine.Tween tween) => tweens.Add(new Entry(tween, tween.run));
 
     protected internal override void Tween()
     {
@@ -32,8 +38,9 @@ public sealed class TweenSystem : EngineSystem
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
         {
-            var t = tweens[i];
-            if (t.IsNested || !t.IsActive) continue;
+            var entry = tweens[i];
+            var t = entry.Tween;
+            if (!entry.Current || t.IsNested || !t.IsActive) continue;
             if (!t.IsAlive()) continue;
             float dt = t.unscaled ? real : scaled;
             if (dt <= 0f && !t.IsInstant) continue;
@@ -52,13 +59,9 @@ public sealed class TweenSystem : EngineSystem
         int w = 0;
         for (int r = 0; r < tweens.Count; r++)
         {
-            var t = tweens[r];
-            if (t.IsNested || !t.IsActive)
-            {
-                t.listed = false;
-                continue;
-            }
-            tweens[w++] = t;
+            var e = tweens[r];
+            if (!e.Current || e.Tween.IsNested || !e.Tween.IsActive) continue;
+            tweens[w++] = e;
         }
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
     }
@@ -71,8 +74,9 @@ public sealed class TweenSystem : EngineSystem
         // Tweens that completion callbacks start meanwhile are left alone.
         for (int i = 0; i < count; i++)
         {
-            var t = tweens[i];
-            if (t.IsNested || !t.IsActive || !t.Concerns(target)) continue;
+            var e = tweens[i];
+            var t = e.Tween;
+            if (!e.Current || t.IsNested || !t.IsActive || !t.Concerns(target)) continue;
             t.Kill(complete);
             n++;
         }
@@ -84,8 +88,8 @@ public sealed class TweenSystem : EngineSystem
         if (target is null) return false;
         for (int i = 0; i < tweens.Count; i++)
         {
-            var t = tweens[i];
-            if (!t.IsNested && t.IsActive && t.Concerns(target)) return true;
+            var e = tweens[i];
+            if (e.Current && !e.Tween.IsNested && e.Tween.IsActive && e.Tween.Concerns(target)) return true;
         }
         return false;
     }
@@ -95,6 +99,6 @@ public sealed class TweenSystem : EngineSystem
     {
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
-            if (!tweens[i].IsNested) tweens[i].Kill(complete);
+            if (tweens[i].Current && !tweens[i].Tween.IsNested) tweens[i].Tween.Kill(complete);
     }
 }

@@ -36,7 +36,8 @@ public abstract class Tweener<T> : Tween where T : struct
     /// Plays this tween again, as new, towards <paramref name="newEnd"/> over <paramref name="newDuration"/>
     /// seconds (its own when left out), with its ease, delay, loops and callbacks: an owner that makes
     /// the same move again and again keeps one tween for it instead of making one each time. A tween
-    /// still playing starts over. The start value is read again when it starts.
+    /// still playing starts over (where two should overlap, make a second). The start value is read
+    /// again when it starts.
     /// </summary>
     public Tweener<T> Replay(T newEnd, float? newDuration = null)
     {

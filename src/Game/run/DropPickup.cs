@@ -34,7 +34,7 @@ public abstract class DropPickup : Behaviour, ICollectable
     }
 
     // A pickup drops again and again from its pool: its scatter and its wait are made once.
-    Tweener<Vector3>? scatter;
+    readonly List<Tweener<Vector3>> scatters = new(1);
     Action? landed;
     Expiry? expiry;
 
@@ -45,10 +45,23 @@ public abstract class DropPickup : Behaviour, ICollectable
         var p = t.position;
         var off = Rng.InsideUnitCircle * dropDistance;
         var end = new Vector3(p.X + off.X, p.Y + off.Y, p.Z);
-        // Put away and dropped again within a frame, the last scatter has not seen it go and plays on beside the new one.
-        if (scatter is null || scatter.IsActive) scatter = t.MoveTo(end, ScatterSeconds).SetEase(Ease.OutQuad).OnComplete(landed ??= Landed);
-        else scatter.Replay(end, ScatterSeconds);
+        Scatter(t, end);
         StartCoroutine(expiry ??= new Expiry(this));
+    }
+
+    /// <summary>
+    /// Moves out to <paramref name="end"/> with one of the pickup's scatters that is over. Put away and
+    /// dropped again within a frame, the last scatter has not seen it go and plays on beside the new one.
+    /// </summary>
+    void Scatter(Transform t, Vector3 end)
+    {
+        foreach (var s in scatters)
+            if (!s.IsActive)
+            {
+                s.Replay(end, ScatterSeconds);
+                return;
+            }
+        scatters.Add(t.MoveTo(end, ScatterSeconds).SetEase(Ease.OutQuad).OnComplete(landed ??= Landed));
     }
 
     void Landed()

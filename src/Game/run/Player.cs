@@ -226,7 +226,15 @@ public class Player : Behaviour
         if (preventOtherDamage) InvincibleTime = MathF.Max(InvincibleTime, DamagedTime.Value);
     }
 
-    Tween? cameraShake;
+    // One hit after another shakes the camera: the shake is kept and played again.
+    ShakeTweener? cameraShake;
+    Transform? shaken;
+    Action? levelCamera;
+
+    void LevelCamera()
+    {
+        if (shaken != null) shaken.rotationZ = 0;
+    }
 
     void HitFeedback()
     {
@@ -243,7 +251,12 @@ public class Player : Behaviour
             // their swings, and the first to finish would leave the field tilted under the others.
             if (cameraShake is { IsActive: true } running) running.Kill();
             t.rotationZ = 0;
-            cameraShake = t.ShakeRotation(0.3f, 10f, 10, 30f, true).SetUpdate(true).SetLink(cam).OnComplete(() => t.rotationZ = 0);
+            if (cameraShake is not null && ReferenceEquals(shaken, t)) cameraShake.Replay();
+            else
+            {
+                shaken = t;
+                cameraShake = t.ShakeRotation(0.3f, 10f, 10, 30f, true).SetUpdate(true).SetLink(cam).OnComplete(levelCamera ??= LevelCamera);
+            }
         }
     }
 

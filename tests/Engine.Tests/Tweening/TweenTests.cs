@@ -160,6 +160,28 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AReplayedShakeSwingsAsAFreshOneAndComesBackToRest()
+    {
+        var fresh = Make("fresh");
+        var kept = Make("kept");
+        var shake = kept.ShakeRotation(0.3f, 10f, 10, 30f);
+        Run(0.5f);
+        List<float> Swings(Action start)
+        {
+            Rng.InitState(77);
+            start();
+            var angles = new List<float>();
+            for (int i = 0; i < 24; i++) { rt.Tick(Frame); angles.Add((fresh.rotationZ + kept.rotationZ) % 360f); }
+            return angles;
+        }
+        var made = Swings(() => fresh.ShakeRotation(0.3f, 10f, 10, 30f));
+        var replayed = Swings(() => Assert.Same(shake, shake.Replay()));
+        for (int i = 0; i < made.Count; i++) Near(made[i], replayed[i]);
+        Assert.Contains(made, a => MathF.Abs(a) > 1f);
+        Near(0f, kept.rotationZ);
+    }
+
+    [Fact]
     public void KillStopsWhereItIsAndKillCompleteJumpsToTheEnd()
     {
         var a = Make("a");
