@@ -29,6 +29,7 @@ public class Animator : Behaviour, IAnimated
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
     AnimatorState? current;
     StateMachineBehaviour[] currentBehaviours = Array.Empty<StateMachineBehaviour>(); // those of current, kept to spare a look-up each frame
+    StateMachineBehaviour? firstBehaviour; // the first of them, so it can be asked for ahead without reading the array
     string? requested;
     float stateTime;
     bool stopped;
@@ -157,6 +158,7 @@ public class Animator : Behaviour, IAnimated
     {
         current = null;
         currentBehaviours = Array.Empty<StateMachineBehaviour>();
+        firstBehaviour = null;
         requested = null;
         stateTime = 0;
         stopped = false;
@@ -186,6 +188,17 @@ public class Animator : Behaviour, IAnimated
         }
         var next = Pick(state, out var transition);
         if (next is not null) SwitchTo(next, transition);
+    }
+
+    void IAnimated.PrefetchParts(int step)
+    {
+        if (step == 0)
+        {
+            Memory.Prefetch(currentBehaviours);
+            Memory.Prefetch(firstBehaviour);
+            Memory.Prefetch(values);
+        }
+        else firstBehaviour?.PrefetchParts();
     }
 
     AnimatorState? Pick(AnimatorState from, out AnimatorTransition? taken)
@@ -266,6 +279,7 @@ public class Animator : Behaviour, IAnimated
         current = state;
         stateTime = 0;
         currentBehaviours = BehavioursOf(state);
+        firstBehaviour = currentBehaviours.Length > 0 ? currentBehaviours[0] : null;
         foreach (var b in currentBehaviours)
         {
             Call(b, state, 0);

@@ -4,6 +4,12 @@ namespace Vorkanth.Engine;
 public interface IAnimated
 {
     void Advance(TimeState time);
+
+    /// <summary>
+    /// Asks for the memory a coming <see cref="Advance"/> reads, a few items before its turn: step 0
+    /// what this item points to, step 1 (later, once that has arrived) what those point to. A hint only.
+    /// </summary>
+    internal void PrefetchParts(int step) { }
 }
 
 /// <summary>Advances the live animators and rigs in the animation phase, in the order they became live.</summary>
@@ -12,6 +18,8 @@ public sealed class AnimatorSystem : EngineSystem
     readonly List<IAnimated?> items = new();
     readonly Dictionary<IAnimated, int> slots = new(ReferenceEqualityComparer.Instance);
     bool holes;
+    /// <summary>How many items apart each step of asking ahead is.</summary>
+    const int PrefetchDistance = 4;
 
     public int Count => slots.Count;
 
@@ -36,6 +44,10 @@ public sealed class AnimatorSystem : EngineSystem
         int count = items.Count;
         for (int i = 0; i < count; i++)
         {
+            // thousands of animators lie all over the heap: ask for each, then its parts, then theirs, ahead of its turn
+            if (i + 3 * PrefetchDistance < count) Memory.Prefetch(items[i + 3 * PrefetchDistance]);
+            if (i + 2 * PrefetchDistance < count) items[i + 2 * PrefetchDistance]?.PrefetchParts(0);
+            if (i + PrefetchDistance < count) items[i + PrefetchDistance]?.PrefetchParts(1);
             var item = items[i];
             if (item is null) continue;
             try { item.Advance(time); }

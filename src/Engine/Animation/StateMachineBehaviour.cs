@@ -13,6 +13,9 @@ public abstract class StateMachineBehaviour
     /// <summary>Every animator update while the state is current (not on the update that entered it).</summary>
     public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo) { }
     public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo) { }
+
+    /// <summary>Asks for what the next update will read (see <see cref="Memory.Prefetch"/>); only a hint, so it may be stale or partial.</summary>
+    internal virtual void PrefetchParts() { }
 }
 
 /// <summary>

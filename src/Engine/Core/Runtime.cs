@@ -22,6 +22,8 @@ public sealed class Runtime : IDisposable
     readonly Dictionary<Type, EngineSystem> systemsByType = new();
     readonly BehaviourList updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
     readonly List<Behaviour> pendingStart = new();
+    // set when a behaviour that has not started goes live: only then can a pass over the waiting ones start any
+    bool startsWaiting;
     readonly List<GameObject> heldAwake = new();
     readonly List<EngineObject> pendingDestroy = new();
     readonly Dictionary<EngineObject, double> timedDestroy = new();
@@ -159,6 +161,8 @@ public sealed class Runtime : IDisposable
 
     void RunPendingStarts()
     {
+        if (!startsWaiting) return;
+        startsWaiting = false;
         // Start may create more objects whose Start then runs in this same pass.
         for (int i = 0; i < pendingStart.Count; i++)
         {
@@ -173,7 +177,7 @@ public sealed class Runtime : IDisposable
 
     internal void Register(Behaviour b)
     {
-        if (!b.engineStarted) pendingStart.Add(b);
+        if (!b.engineStarted) { pendingStart.Add(b); startsWaiting = true; }
         if (b.engineCalls.Update) updates.Add(b);
         if (b.engineCalls.FixedUpdate) fixedUpdates.Add(b);
         if (b.engineCalls.LateUpdate) lateUpdates.Add(b);
@@ -363,6 +367,7 @@ public sealed class Runtime : IDisposable
     /// <summary>A list that tolerates removal while it is being walked; holes are compacted at the frame end.</summary>
     internal sealed class BehaviourList
     {
+        const int PrefetchDistance = 8;
         readonly int slot;
         Behaviour?[] items = new Behaviour?[64];
         int count;
@@ -391,6 +396,8 @@ public sealed class Runtime : IDisposable
         {
             for (int i = 0; i < count; i++)
             {
+                // thousands of behaviours lie all over the heap: ask for each a few turns ahead
+                if (i + PrefetchDistance < count) Memory.Prefetch(items[i + PrefetchDistance]);
                 var b = items[i];
                 if (b is null || !b.engineStarted || b.IsDestroyed) continue;
                 call(b);

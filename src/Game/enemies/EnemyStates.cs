@@ -29,10 +29,36 @@ public abstract class EnemyState : StateMachineBehaviour
 /// <summary>Chases the target, or runs straight away from it while frightened.</summary>
 public sealed class EnemyMoveState : EnemyState
 {
+    // What the update reads of the unit, noted on entry only to ask for it ahead of the update;
+    // the update itself reads the unit afresh.
+    GameObject? objectHint;
+    Transform? ownHint;
+    Rigidbody2D? bodyHint;
+    SpriteRenderer? spriteHint;
+    Stat? speedHint, directionHint;
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
         var e = Cache(animator);
         if (e?.Body is { } body) body.constraints = RigidbodyConstraints2D.FreezeRotation;
+        if (e is null) return;
+        objectHint = e.gameObject;
+        ownHint = e.transform;
+        bodyHint = e.Body;
+        spriteHint = e.mainSpriteRenderer;
+        speedHint = e.Speed;
+        directionHint = e.Direction;
+    }
+
+    internal override void PrefetchParts()
+    {
+        Memory.Prefetch(enemy);
+        Memory.Prefetch(objectHint);
+        Memory.Prefetch(ownHint);
+        Memory.Prefetch(bodyHint);
+        Memory.Prefetch(spriteHint);
+        Memory.Prefetch(speedHint);
+        Memory.Prefetch(directionHint);
     }
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo)

@@ -20,6 +20,28 @@ public class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void ABehaviourSwitchedOffBeforeItsFirstFrameStartsOnceItIsBackOn()
+    {
+        var waiting = new GameObject("waiting").AddComponent<Probe>();
+        waiting.enabled = false;
+        rt.RunFrames(3);
+        Assert.DoesNotContain("Start", waiting.calls);
+
+        // frames with nothing new to start pass, then it comes back along with a newcomer
+        var newcomer = new GameObject("newcomer").AddComponent<Probe>();
+        waiting.enabled = true;
+        rt.RunFrames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update" }, waiting.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, newcomer.calls);
+
+        waiting.gameObject.SetActive(false);
+        rt.RunFrames(2);
+        waiting.gameObject.SetActive(true);
+        rt.RunFrames(1);
+        Assert.Single(waiting.calls, "Start");
+    }
+
+    [Fact]
     public void InactiveObjectsWakeWhenFirstActivatedAndStopTheirChildren()
     {
         var parent = new GameObject("parent", active: false);
