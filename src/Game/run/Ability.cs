@@ -21,6 +21,8 @@ public abstract class Ability : Behaviour, IHitSource
     public Stat CoolDown = new();
     public Stat RepeatCount = new();
     public Stat RepeatFrequency = new();
+    /// <summary>The wait between repeats of a firing, made again only when <see cref="RepeatFrequency"/> changes.</summary>
+    protected KeptSeconds repeat;
     public Stat Damage = new();
     public Stat Range = new();
     public Stat Duration = new();

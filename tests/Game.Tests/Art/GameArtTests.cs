@@ -145,6 +145,21 @@ public class GameArtTests
     }
 
     [Fact]
+    public void ACarrierPictureAskedForAgainIsTheSameOneAndNeverAnother()
+    {
+        var styles = new[] { "bolt", "arrow", "missile", null };
+        var first = elements.SelectMany(e => styles.Select(st => (e, st, p: GameArt.Projectile(e, st), z: GameArt.Zone(e)))).ToList();
+        foreach (var (e, st, p, z) in first)
+        {
+            Assert.Same(p, GameArt.Projectile(e, st));
+            Assert.Same(z, GameArt.Zone(e));
+            Assert.Contains("." + e, p.name);
+            Assert.Equal($"art.zone.{e}", z.name);
+        }
+        Assert.Equal(first.Count - elements.Length, first.Select(f => f.p).Distinct().Count()); // null and "bolt" are one style
+    }
+
+    [Fact]
     public void NamesFollowEverythingThatChangesTheDrawing()
     {
         var small = GameArt.Hero(new Look { shape = "robed", palette = "ember", size = 1 }, "mage", "firemage");

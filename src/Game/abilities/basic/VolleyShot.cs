@@ -86,7 +86,7 @@ public class EnergyBolt : VolleyShot
         for (int i = 0; MoreVolleys(i); i++)
         {
             foreach (var d in directions) Shoot(d);
-            yield return new WaitForSeconds(RepeatFrequency.Value);
+            yield return repeat.For(RepeatFrequency.Value);
         }
     }
 }
@@ -117,7 +117,7 @@ public class RangerBasic : VolleyShot
             var from = HeroPosition;
             // A target that has died since is aimed at where its object was last left.
             foreach (var t in targets) Shoot(ReferenceEquals(t, null) ? Vector3.Zero : t.transform.position - from);
-            yield return new WaitForSeconds(RepeatFrequency.Value);
+            yield return repeat.For(RepeatFrequency.Value);
         }
     }
 }

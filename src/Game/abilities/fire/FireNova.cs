@@ -90,7 +90,7 @@ public class FireNova : FireZoneAbility
             nova.SetDuration(Lifetime);
             Light(nova);
             HeroWorn.Size(nova.transform, SizeFactor);
-            yield return new WaitForSeconds(RepeatFrequency.Value);
+            yield return repeat.For(RepeatFrequency.Value);
         }
     }
 }

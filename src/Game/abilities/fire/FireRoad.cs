@@ -45,7 +45,7 @@ public class FireRoad : FireZoneAbility
                 patch.transform.localScale *= SizeFactor;
                 Light(patch);
             }
-            yield return new WaitForSeconds(RepeatFrequency.Value);
+            yield return repeat.For(RepeatFrequency.Value);
         }
     }
 }

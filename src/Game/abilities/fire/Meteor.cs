@@ -19,6 +19,7 @@ public class Meteor : FireZoneAbility
     public static readonly Vector2 FallFrom = new(-25f, 50f);
     public const float StartEffectRise = 5f;
     public const float FallTime = 1f, WaveGap = 0.25f, FieldDelay = 0.1f, StrikeWindow = 0.2f;
+    static readonly WaitForSeconds waveGap = new(WaveGap), fieldDelay = new(FieldDelay), strikeWindow = new(StrikeWindow);
 
     protected override void OnCreated()
     {
@@ -49,7 +50,7 @@ public class Meteor : FireZoneAbility
                 var landing = new Vector2(hero.X, hero.Y) + Rng.InsideUnitCircle * Range.Value;
                 Drop(landing);
             }
-            yield return new WaitForSeconds(WaveGap);
+            yield return waveGap;
         }
     }
 
@@ -85,7 +86,7 @@ public class Meteor : FireZoneAbility
 
     public IEnumerator SetField(GameObject meteor, Vector3 landing)
     {
-        yield return new WaitForSeconds(FieldDelay);
+        yield return fieldDelay;
         // A meteor that has already ended still leaves its field where it landed.
         var at = meteor != null ? meteor.transform.position : landing;
         var field = Lay(EndEffectPrefab, TickDamage.Value * FireScales.Damage, at);
@@ -96,7 +97,7 @@ public class Meteor : FireZoneAbility
             field.SetDuration(TickDuration.Value * FireScales.DurationBonus);
             Light(field);
         }
-        yield return new WaitForSeconds(StrikeWindow);
+        yield return strikeWindow;
         if (meteor != null && meteor.GetComponent<Collider2D>() is { } col) col.enabled = false;
     }
 }

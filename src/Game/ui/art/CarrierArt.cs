@@ -180,16 +180,30 @@ public static partial class GameArt
     /// <summary>A projectile pointing +X: style "bolt" (the element's own), "arrow", "bullet", "shuriken", "missile", "shard".</summary>
     public static Sprite Projectile(Elemental.Type element, string? style = "bolt")
     {
+        // carriers are built anew for every shot: a sprite asked for again is found without writing its name
+        lock (projectiles)
+            if (projectiles.TryGetValue((element, style), out var known)) return known;
         var s = CarrierArt.StyleOf(Key(style));
-        return Fitted($"art.projectile.{s}.{element}", p => CarrierArt.Projectile(p, element, s));
+        var made = Fitted($"art.projectile.{s}.{element}", p => CarrierArt.Projectile(p, element, s));
+        lock (projectiles) projectiles[(element, style)] = made;
+        return made;
     }
+
+    static readonly Dictionary<(Elemental.Type, string?), Sprite> projectiles = new();
+    static readonly Sprite?[] zones = new Sprite?[8];
 
     public static Sprite EnemyBullet(Elemental.Type element)
         => Fitted($"art.enemybullet.{element}", p => CarrierArt.EnemyBullet(p, element));
 
     /// <summary>A glowing zone of radius <see cref="ZoneRadius"/>; scale the object to the zone's size.</summary>
     public static Sprite Zone(Elemental.Type element)
-        => Make($"art.zone.{element}", new(ZoneRadius * 2, ZoneRadius * 2), p => CarrierArt.Zone(p, element, ZoneRadius));
+    {
+        int i = (int)element;
+        if ((uint)i < (uint)zones.Length && zones[i] is { } known) return known;
+        var made = Make($"art.zone.{element}", new(ZoneRadius * 2, ZoneRadius * 2), p => CarrierArt.Zone(p, element, ZoneRadius));
+        if ((uint)i < (uint)zones.Length) zones[i] = made;
+        return made;
+    }
 
     /// <summary>A melee swing arc on the +X side of its pivot, reaching about 6 units.</summary>
     public static Sprite Slash(Elemental.Type element)
