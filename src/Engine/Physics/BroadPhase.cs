@@ -32,15 +32,17 @@ internal abstract class BroadPhase
     /// Indexes the shapes at the first <paramref name="count"/> of <paramref name="proxies"/> (ascending
     /// indices into <paramref name="shapes"/>); later calls refer to them by those indices.
     /// </summary>
+    /// <param name="moving">by proxy, whether its shape moves with a body; pairs of two that don't are never
+    /// reported, as nothing can come of them. Null: all may move.</param>
     /// <param name="runner">runs the parts of the build, on helper threads or not</param>
-    public abstract void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner);
+    public abstract void Build(WorldShape[] shapes, int[] proxies, int count, bool[]? moving, IChunkRunner runner);
 
     /// <summary>Indexes the first <paramref name="count"/> shapes, on the calling thread.</summary>
     public void Build(WorldShape[] shapes, int count)
     {
         var all = new int[count];
         for (int i = 0; i < count; i++) all[i] = i;
-        Build(shapes, all, count, IChunkRunner.OnThisThread);
+        Build(shapes, all, count, null, IChunkRunner.OnThisThread);
     }
     /// <summary>Every pair whose bounds overlap, each once.</summary>
     public void FindPairs(PairList pairs) => FindPairs(0, 1, pairs);
@@ -65,7 +67,7 @@ internal sealed class AllPairsBroadPhase : BroadPhase
     int[] proxies = Array.Empty<int>();
     int count;
 
-    public override void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner) { this.shapes = shapes; this.proxies = proxies; this.count = count; }
+    public override void Build(WorldShape[] shapes, int[] proxies, int count, bool[]? moving, IChunkRunner runner) { this.shapes = shapes; this.proxies = proxies; this.count = count; }
 
     public override void FindPairs(int chunk, int chunks, PairList pairs)
     {
@@ -98,7 +100,7 @@ internal sealed class GridBroadPhase : BroadPhase
     const int CellLimit = 1 << 20; // keeps cell coordinates far from overflow for stray positions
 
     // The bounds ride along so the pair loop reads the entries in order and nothing else.
-    struct Entry { public int Proxy, X, Y; public Vector2 Min, Max; }
+    struct Entry { public int Proxy, X, Y; public Vector2 Min, Max; public bool Moving; }
 
     float cellSize = 8f, inverse = 1f / 8f;
     WorldShape[] shapes = Array.Empty<WorldShape>();
@@ -109,6 +111,8 @@ internal sealed class GridBroadPhase : BroadPhase
     Entry[] entries = new Entry[256];
     // The entries' bounds again, one array per side, for testing eight at a time.
     float[] lowX = new float[264], lowY = new float[264], highX = new float[264], highY = new float[264];
+    int[] movingLane = new int[264]; // all bits set where the entry's shape moves
+    bool[]? moving;
     int[] cellX0 = new int[64], cellY0 = new int[64], cellX1 = new int[64], cellY1 = new int[64];
     bool[] oversized = new bool[64];
     readonly List<int> oversizedList = new();
@@ -145,9 +149,10 @@ internal sealed class GridBroadPhase : BroadPhase
 
     const int BuildChunk = 1024;
 
-    public override void Build(WorldShape[] shapes, int[] proxies, int count, IChunkRunner runner)
+    public override void Build(WorldShape[] shapes, int[] proxies, int count, bool[]? moving, IChunkRunner runner)
     {
         this.shapes = shapes;
+        this.moving = moving;
         this.proxies = proxies;
         this.count = count;
         // The per-shape arrays are indexed by proxy, which may run past the count.
@@ -224,6 +229,7 @@ internal sealed class GridBroadPhase : BroadPhase
             int n = Math.Max(total, entries.Length * 2);
             entries = new Entry[n];
             lowX = new float[n + 8]; lowY = new float[n + 8]; highX = new float[n + 8]; highY = new float[n + 8];
+            movingLane = new int[n + 8];
         }
         buildJob.Phase = BuildPhase.Fill;
         runner.Run(buildJob, rows);
@@ -307,12 +313,14 @@ internal sealed class GridBroadPhase : BroadPhase
             if (oversized[i]) continue;
             var min = shapes[i].Min;
             var max = shapes[i].Max;
+            bool moves = moving is null || moving[i];
             for (int y = cellY0[i]; y <= cellY1[i]; y++)
                 for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 {
                     int e = next[Bucket(x, y)]++;
-                    entries[e] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max };
+                    entries[e] = new Entry { Proxy = i, X = x, Y = y, Min = min, Max = max, Moving = moves };
                     lowX[e] = min.X; lowY[e] = min.Y; highX[e] = max.X; highY[e] = max.Y;
+                    movingLane[e] = moves ? -1 : 0;
                 }
         }
     }
@@ -352,7 +360,7 @@ internal sealed class GridBroadPhase : BroadPhase
                 {
                     ref readonly var ej = ref entries[j];
                     // One branch for the whole test: the outcomes are too mixed to predict one at a time.
-                    bool meet = (ej.X == ei.X) & (ej.Y == ei.Y)
+                    bool meet = (ej.X == ei.X) & (ej.Y == ei.Y) & (ei.Moving | ej.Moving)
                         & (ei.Min.X <= ej.Max.X) & (ej.Min.X <= ei.Max.X) & (ei.Min.Y <= ej.Max.Y) & (ej.Min.Y <= ei.Max.Y);
                     if (!meet) continue;
                     if (Cell(MathF.Max(ei.Min.X, ej.Min.X)) != ei.X || Cell(MathF.Max(ei.Min.Y, ej.Min.Y)) != ei.Y) continue;
@@ -372,6 +380,7 @@ internal sealed class GridBroadPhase : BroadPhase
         ref float y0 = ref MemoryMarshal.GetArrayDataReference(lowY);
         ref float x1 = ref MemoryMarshal.GetArrayDataReference(highX);
         ref float y1 = ref MemoryMarshal.GetArrayDataReference(highY);
+        ref int mv = ref MemoryMarshal.GetArrayDataReference(movingLane);
         for (int b = from; b < to; b++)
         {
             int start = bucketStart[b], end = bucketStart[b + 1];
@@ -382,13 +391,15 @@ internal sealed class GridBroadPhase : BroadPhase
                 var iMinY = Vector256.Create(ei.Min.Y);
                 var iMaxX = Vector256.Create(ei.Max.X);
                 var iMaxY = Vector256.Create(ei.Max.Y);
+                var iMoves = Vector256.Create(ei.Moving ? -1 : 0);
                 // The arrays run eight past the last entry; lanes past the bucket's end are masked off.
                 for (int j = i + 1; j < end; j += 8)
                 {
                     var meet = Vector256.LessThanOrEqual(iMinX, Vector256.LoadUnsafe(ref x1, (nuint)j))
                         & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref x0, (nuint)j), iMaxX)
                         & Vector256.LessThanOrEqual(iMinY, Vector256.LoadUnsafe(ref y1, (nuint)j))
-                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref y0, (nuint)j), iMaxY);
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref y0, (nuint)j), iMaxY)
+                        & (iMoves | Vector256.LoadUnsafe(ref mv, (nuint)j)).AsSingle();
                     uint bits = meet.ExtractMostSignificantBits();
                     if (end - j < 8) bits &= (1u << (end - j)) - 1;
                     for (; bits != 0; bits &= bits - 1)
@@ -415,6 +426,7 @@ internal sealed class GridBroadPhase : BroadPhase
             {
                 int k = proxies[b];
                 if (k == o || (oversized[k] && k < o)) continue;
+                if (moving is not null && !moving[o] && !moving[k]) continue;
                 if (so.BoundsOverlap(shapes[k])) pairs.Add(o, k);
             }
         }

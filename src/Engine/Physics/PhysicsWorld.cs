@@ -266,7 +266,7 @@ public sealed class PhysicsWorld : EngineSystem, IChunkRunner
         refreshed = false;
         foreach (var c in changed) c.awaitingSync = false;
         changed.Clear();
-        Broad.Build(shapes, playing, count, this);
+        Broad.Build(shapes, playing, count, moving, this);
         dirty = false;
         syncedFrame = Runtime.Time.frameCount;
         syncedStep = Runtime.Time.fixedStepCount;
@@ -304,6 +304,7 @@ public sealed class PhysicsWorld : EngineSystem, IChunkRunner
             Array.Resize(ref proxyColliders, size);
             Array.Resize(ref infos, size);
             Array.Resize(ref inPlay, size);
+            Array.Resize(ref moving, size);
             Array.Resize(ref gone, size);
             // The broad phase holds the old list of proxies in play, and the step looks at no others.
             return;
@@ -312,6 +313,7 @@ public sealed class PhysicsWorld : EngineSystem, IChunkRunner
         proxyColliders = new Collider2D[size];
         infos = new ProxyInfo[size];
         inPlay = new bool[size];
+        moving = new bool[size];
         gone = new bool[size];
         playing = new int[size];
     }
@@ -325,6 +327,8 @@ public sealed class PhysicsWorld : EngineSystem, IChunkRunner
 
     // Whether each proxy is in play (live, and its body simulated), and the indices of those that are, in order.
     bool[] inPlay = new bool[64];
+    // Whether each proxy's body moves: pairs of two that don't can't meet, so the grid leaves them out.
+    bool[] moving = new bool[64];
     int[] playing = new int[64];
     int playingCount;
 
@@ -384,6 +388,7 @@ public sealed class PhysicsWorld : EngineSystem, IChunkRunner
         };
         ref var was = ref infos[k];
         if (!was.SameAs(info)) was = info;
+        moving[k] = info.Moves;
         var shape = c.ComputeShape();
         // Bounds reach half the skin further, so solid shapes resting exactly against each other still pair up.
         shape.Min -= new Vector2(ContactSkin * 0.5f);

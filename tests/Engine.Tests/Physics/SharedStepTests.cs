@@ -84,5 +84,15 @@ public class SharedStepTests
         }
         Assert.True(whole.Count > 1000);
         Assert.Equal(Enumerable.Range(0, whole.Count).Select(k => (whole.First(k), whole.Second(k))), joined);
+
+        // Told which shapes stay still, it leaves out exactly the pairs of two still ones, in the same order.
+        var moving = Enumerable.Range(0, shapes.Length).Select(i => i % 3 == 0).ToArray();
+        var all = Enumerable.Range(0, shapes.Length).ToArray();
+        grid.Build(shapes, all, shapes.Length, moving, IChunkRunner.OnThisThread);
+        var kept = new PairList();
+        grid.FindPairs(kept);
+        var expected = Enumerable.Range(0, whole.Count).Select(k => (whole.First(k), whole.Second(k))).Where(p => moving[p.Item1] || moving[p.Item2]).ToList();
+        Assert.True(expected.Count < whole.Count);
+        Assert.Equal(expected, Enumerable.Range(0, kept.Count).Select(k => (kept.First(k), kept.Second(k))));
     }
 }
