@@ -17,7 +17,7 @@ public sealed class AnimatorSystem : EngineSystem
 {
     readonly List<IAnimated?> items = new();
     readonly Dictionary<IAnimated, int> slots = new(ReferenceEqualityComparer.Instance);
-    bool holes;
+    int holes;
     /// <summary>How many items apart each step of asking ahead is.</summary>
     const int PrefetchDistance = 4;
 
@@ -34,7 +34,7 @@ public sealed class AnimatorSystem : EngineSystem
     {
         if (!slots.Remove(item, out int i)) return;
         items[i] = null;
-        holes = true;
+        holes++;
     }
 
     protected internal override void Animate()
@@ -53,7 +53,8 @@ public sealed class AnimatorSystem : EngineSystem
             try { item.Advance(time); }
             catch (Exception e) { Log.Exception(e, "animator update"); }
         }
-        if (holes) Compact();
+        // closing the holes moves every item and its slot, so it waits until they are a good part of the list
+        if (holes > 0 && holes * 4 >= items.Count) Compact();
     }
 
     void Compact()
@@ -68,6 +69,6 @@ public sealed class AnimatorSystem : EngineSystem
             w++;
         }
         items.RemoveRange(w, items.Count - w);
-        holes = false;
+        holes = 0;
     }
 }

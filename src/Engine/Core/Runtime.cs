@@ -364,14 +364,14 @@ public sealed class Runtime : IDisposable
         ProcessDestroys();
     }
 
-    /// <summary>A list that tolerates removal while it is being walked; holes are compacted at the frame end.</summary>
+    /// <summary>A list that tolerates removal while it is being walked; holes are closed at a frame end once they are a good part of it.</summary>
     internal sealed class BehaviourList
     {
         const int PrefetchDistance = 8;
         readonly int slot;
         Behaviour?[] items = new Behaviour?[64];
         int count;
-        bool holes;
+        int holes;
 
         public BehaviourList(int slot) => this.slot = slot;
 
@@ -389,7 +389,7 @@ public sealed class Runtime : IDisposable
             if (index < 0) return;
             items[index] = null;
             b.engineSlots[slot] = -1;
-            holes = true;
+            holes++;
         }
 
         public void ForEach(Action<Behaviour> call)
@@ -406,7 +406,8 @@ public sealed class Runtime : IDisposable
 
         public void Compact()
         {
-            if (!holes) return;
+            // closing the holes moves every behaviour and writes its slot, so it waits until they are worth it
+            if (holes == 0 || holes * 4 < count) return;
             int w = 0;
             for (int r = 0; r < count; r++)
             {
@@ -418,7 +419,7 @@ public sealed class Runtime : IDisposable
             }
             Array.Clear(items, w, count - w);
             count = w;
-            holes = false;
+            holes = 0;
         }
     }
 }
