@@ -29,16 +29,23 @@ public static class AllocationSampler
         }
     }
 
-    public static void Run(int frames)
+    /// <summary>
+    /// Samples the combat frame, or with <paramref name="crowd"/> the drawn crowd without combat,
+    /// after <paramref name="warm"/> frames unsampled: pools and lists that grow to the crowd's size are full by then.
+    /// </summary>
+    public static void Run(int frames, bool crowd = false, int warm = 1800)
     {
-        var combat = new CombatBenchmark();
-        combat.Setup();
+        IMeasuredFrame bench = crowd ? new CrowdBenchmark { Drawing = true } : new CombatBenchmark();
+        bench.Setup();
+        for (int i = 0; i < warm; i++) bench.Step();
         using var samples = new Samples();
+        long before = GC.GetTotalAllocatedBytes(true);
         samples.On = true;
-        for (int i = 0; i < frames; i++) combat.Step();
+        for (int i = 0; i < frames; i++) bench.Step();
         samples.On = false;
-        combat.Cleanup();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocation samples over {frames} combat frames (one about every 100 KB):"));
+        long allocated = GC.GetTotalAllocatedBytes(true) - before;
+        bench.Cleanup();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {warm} frames to warm, {frames} {(crowd ? "crowd" : "combat")} frames allocated {allocated / (double)frames:0} B a frame; samples (one about every 100 KB):"));
         foreach (var (type, n) in samples.ByType.OrderByDescending(p => p.Value).Take(20))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n,6}  {type}"));
     }

@@ -11,10 +11,11 @@ namespace Vorkanth.Benchmarks;
 /// </summary>
 public static class CrowdLoop
 {
-    /// <summary>Runs every configuration, or with <paramref name="only"/> "combat" the combat frame alone.</summary>
+    /// <summary>Runs every configuration, or with <paramref name="only"/> "combat" or "drawn" that frame alone.</summary>
     public static void Run(int frames, string? only = null)
     {
         if (only == "combat") { Measure(frames, "3000 units in combat, drawing on", new CombatBenchmark()); return; }
+        if (only == "drawn") { Measure(frames, "3000 units, drawing on ", new CrowdBenchmark { Drawing = true }); return; }
         double simulation = Measure(frames, "3000 units, drawing off", new CrowdBenchmark { Drawing = false });
         double drawn = Measure(frames, "3000 units, drawing on ", new CrowdBenchmark { Drawing = true });
         double largeSimulation = Measure(frames, "10000 units, drawing off", new CrowdBenchmark { Enemies = 10_000, Drawing = false });

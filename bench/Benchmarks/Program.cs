@@ -19,7 +19,8 @@ if (args.Length > 0 && args[0] == "--physics-steps")
 }
 if (args.Length > 0 && args[0] == "--allocations")
 {
-    Vorkanth.Benchmarks.AllocationSampler.Run(args.Length > 1 && int.TryParse(args[1], out var k) ? k : 600);
+    int warm = Array.IndexOf(args, "warm") is var w and > 0 && w + 1 < args.Length && int.TryParse(args[w + 1], out var wf) ? wf : 1800;
+    Vorkanth.Benchmarks.AllocationSampler.Run(args.Length > 1 && int.TryParse(args[1], out var k) ? k : 600, args.Contains("crowd"), warm);
     return 0;
 }
 if (args.Length > 0 && args[0] == "--endless-soak")

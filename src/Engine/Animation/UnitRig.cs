@@ -71,7 +71,9 @@ public sealed class UnitRig : Behaviour, IAnimated
     public void PlayAnimation(int number)
     {
         if (clip is { Loop: true } && clip.Number == number) return;
-        var next = Array.Find(clips, c => c.Number == number);
+        // a plain search: a lambda over the number would be allocated on every call, the early one too
+        RigClip? next = null;
+        foreach (var c in clips) if (c.Number == number) { next = c; break; }
         if (next is null)
         {
             if (warned.Add(number)) Log.Warning($"rig on '{gameObject.name}' has no animation {number}");

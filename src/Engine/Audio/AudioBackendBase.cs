@@ -108,9 +108,12 @@ public abstract class AudioBackendBase : IAudioBackend
     {
         if (clip is null || clip.SampleCount == 0) return;
         ExpireVoices();
+        // counted in a plain loop: a lambda over the clip would be allocated on every effect played
         int sameClip = 0;
-        foreach (var v in voices) if (ReferenceEquals(v.Clip, clip)) sameClip++;
-        if (sameClip >= MaxVoicesPerClip) Steal(voices.First(v => ReferenceEquals(v.Clip, clip)));
+        Voice? oldest = null;
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Clip, clip)) { sameClip++; oldest ??= v; }
+        if (sameClip >= MaxVoicesPerClip) Steal(oldest!);
         else if (voices.Count >= MaxVoices) Steal(voices[0]);
 
         var voice = new Voice(++nextVoiceId, clip, Sanitize(volume), clock, clock + clip.length);

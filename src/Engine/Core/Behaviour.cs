@@ -12,9 +12,18 @@ namespace Vorkanth.Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    // Kept inline: an array per behaviour cost two allocations for every object a template builds.
+    [System.Runtime.CompilerServices.InlineArray(3)]
+    internal struct CallSlots
+    {
+        int first;
+        public static CallSlots None { get { var s = new CallSlots(); s[0] = s[1] = s[2] = -1; return s; } }
+    }
+
     bool enabledValue = true;
     internal bool engineAwoken, engineStarted, engineLive, engineDestroyCalled;
-    internal int[] engineSlots = { -1, -1, -1 };
+    /// <summary>Where the behaviour stands in the update, fixed-update and late-update lists; -1 where it is in none.</summary>
+    internal CallSlots engineSlots = CallSlots.None;
     internal readonly TypeCalls engineCalls;
     internal List<Coroutine>? engineRoutines;
 
@@ -126,7 +135,7 @@ public abstract class Behaviour : Component
     {
         base.ResetAfterClone();
         engineAwoken = engineStarted = engineLive = engineDestroyCalled = false;
-        engineSlots = new[] { -1, -1, -1 };
+        engineSlots = CallSlots.None;
         engineRoutines = null;
     }
 

@@ -35,7 +35,8 @@ public class Enemy : Behaviour, IContactDamage
     public Stat enchantStoneDropChance = new();
     public float CurrentHP;
     public GameObject? target;
-    public List<TickDamage> tickDamages = new();
+    // room for the zones a unit stands in at once, so a crowd walking into them grows no lists
+    public List<TickDamage> tickDamages = new(8);
     public BuffManager? buffManager;
     public SpriteRenderer? mainSpriteRenderer;
     public Elemental.Type elementalType;
