@@ -24,11 +24,22 @@ public interface IEnemyFinder
 /// </summary>
 public static class AbilityTargets
 {
+    // the pool's answer before it becomes the caller's list: abilities ask every few frames
+    [ThreadStatic] static List<Enemy>? nearest;
+
     public static List<GameObject> FindNearestEnemy(Vector3 position, float range, int num)
     {
         if (num <= 0) return new List<GameObject>();
         var pool = EnemyPool.Instance;
-        if (pool != null) return pool!.FindNearestEnemy(position, range, num).ConvertAll(e => e.gameObject);
+        if (pool != null)
+        {
+            var found = nearest ??= new List<Enemy>();
+            pool!.FindNearestEnemy(position, range, num, found);
+            var targets = new List<GameObject>(found.Count);
+            foreach (var e in found) targets.Add(e.gameObject);
+            found.Clear();
+            return targets;
+        }
         return EngineObject.FindObjectOfType<IEnemyFinder>()?.FindNearestEnemy(position, range, num) ?? new List<GameObject>();
     }
 
