@@ -92,21 +92,30 @@ public class MotionAndEffectTests : IDisposable
     [InlineData("death")]
     [InlineData("level")]
     [InlineData("pickup")]
-    public void EffectsBurstOnceAndClearThemselvesAway(string which)
+    public void EffectsBurstOnceThenWaitSwitchedOffForTheNextOfTheirKind(string which)
     {
-        var at = new Vector2(3, 4);
-        var ps = which switch
+        ParticleSystem Make(Vector2 at) => which switch
         {
             "hit" => GameEffects.HitSpark(at, Elemental.Type.Electric),
             "death" => GameEffects.DeathPuff(at, Color.Hex("#66b846")),
             "level" => GameEffects.LevelUpBurst(at),
             _ => GameEffects.PickupSparkle(at, Color.Hex("#f2bd3c")),
         };
+        var at = new Vector2(3, 4);
+        var ps = Make(at);
         Frames(1);
         Assert.True(ps.particleCount > 0);
         Assert.Equal(at, ps.transform.position2D);
         Frames(120);
-        Assert.True(ps == null, "the effect object outlives its particles");
+        Assert.False(ps.gameObject.activeSelf, "the effect object outlives its particles");
+
+        // the next one of its kind is the same object, burst again where it is asked for
+        var again = Make(new Vector2(-5, 1));
+        Assert.Same(ps, again);
+        Frames(1);
+        Assert.True(again.particleCount > 0);
+        Assert.Equal(new Vector2(-5, 1), again.transform.position2D);
+        Assert.NotSame(again, Make(Vector2.Zero)); // while it burns, another of its kind is an object of its own
     }
 
     [Fact]
@@ -119,7 +128,7 @@ public class MotionAndEffectTests : IDisposable
             Frames(1);
             Assert.True(ps.particleCount > 0);
             Frames(120);
-            Assert.True(ps == null);
+            Assert.False(ps.gameObject.activeSelf);
         }
         finally { Time.timeScale = 1; }
     }

@@ -5,7 +5,8 @@ namespace Vorkanth.Game;
 
 /// <summary>
 /// One-shot effects through the engine's particle system. Each places a short-lived object that
-/// bursts once and removes itself; they run in game time unless noted, so a pause freezes them.
+/// bursts once and then switches itself off, to be lit again by the next effect of its kind (a
+/// fight shows hundreds a minute); they run in game time unless noted, so a pause freezes them.
 /// </summary>
 public static class GameEffects
 {
@@ -50,13 +51,19 @@ public static class GameEffects
     static ParticleSystem Burst(string name, Vector2 at, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color start, Color end, float endSize)
     {
-        var go = new GameObject(name);
+        var done = RemoveWhenDone.TakeSpent(name);
+        var go = done?.gameObject ?? new GameObject(name);
         go.transform.position = at.ToV3();
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = done?.system ?? go.AddComponent<ParticleSystem>();
         ps.loop = false;
         ps.duration = 0.05f;
         ps.rateOverTime = 0;
+        ps.bursts.Clear();
         ps.bursts.Add(new ParticleBurst(0, count));
+        // what some kinds change after this
+        ps.shapeRadius = 0;
+        ps.gravity = Vector2.Zero;
+        ps.useUnscaledTime = false;
         ps.startLifetimeMin = lifeMin; ps.startLifetimeMax = lifeMax;
         ps.startSpeedMin = speedMin; ps.startSpeedMax = speedMax;
         ps.startSizeMin = sizeMin; ps.startSizeMax = sizeMax;
@@ -65,22 +72,49 @@ public static class GameEffects
         ps.maxParticles = count;
         ps.sprite = Spark;
         ps.sortingOrder = SortingOrder;
-        go.AddComponent<RemoveWhenDone>().system = ps;
+        if (done is null) go.AddComponent<RemoveWhenDone>().system = ps;
+        else go.SetActive(true);
         return ps;
     }
 }
 
-/// <summary>Destroys an effect's object once its particles have all died.</summary>
+/// <summary>Switches an effect's object off once its particles have all died, and keeps it for the next effect of its kind.</summary>
 public sealed class RemoveWhenDone : Behaviour
 {
     public ParticleSystem? system;
-    bool seen;
+    bool seen, spent;
+
+    // spent effects by kind (their object's name); one switched off by a scene change is passed over
+    [ThreadStatic] static Dictionary<string, Stack<RemoveWhenDone>>? spares;
+
+    /// <summary>A spent effect of that kind, still switched off, or null when none is kept.</summary>
+    public static RemoveWhenDone? TakeSpent(string kind)
+    {
+        if (spares is null || !spares.TryGetValue(kind, out var kept)) return null;
+        while (kept.Count > 0)
+        {
+            var d = kept.Pop();
+            if (d == null || d.system == null || !d.spent) continue;
+            d.spent = d.seen = false;
+            return d;
+        }
+        return null;
+    }
 
     protected override void LateUpdate()
     {
         if (system == null) { Destroy(gameObject); return; }
         if (system!.particleCount > 0) seen = true;
-        if (seen && !system.isPlaying && system.particleCount == 0) Destroy(gameObject);
+        if (seen && !system.isPlaying && system.particleCount == 0) PutAway();
+    }
+
+    void PutAway()
+    {
+        gameObject.SetActive(false);
+        spent = true;
+        spares ??= new Dictionary<string, Stack<RemoveWhenDone>>(StringComparer.Ordinal);
+        if (!spares.TryGetValue(gameObject.name, out var kept)) spares[gameObject.name] = kept = new Stack<RemoveWhenDone>();
+        kept.Push(this);
     }
 }
 
