@@ -77,14 +77,15 @@ public static class CrowdLoop
         return changes;
     }
 
-    static double Percentile(List<double> times, double q)
+    internal static double Percentile(List<double> times, double q)
     {
         var sorted = new List<double>(times);
         sorted.Sort();
         return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
     }
 
-    static string Describe(List<double> times)
+    /// <summary>"median … ms (p10 …, p90 …)", or "none".</summary>
+    internal static string Describe(List<double> times)
     {
         if (times.Count == 0) return "none";
         return string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):0.00} ms (p10 {Percentile(times, 0.1):0.00}, p90 {Percentile(times, 0.9):0.00})");

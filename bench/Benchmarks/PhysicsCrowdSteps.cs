@@ -32,10 +32,7 @@ public static class PhysicsCrowdSteps
             if (Runtime.Current.Time.fixedStepCount != before) steps.Add(world.LastStepTime.TotalMilliseconds);
         }
         bench.Cleanup();
-        steps.Sort();
-        double At(double q) => steps[Math.Min(steps.Count - 1, (int)(q * steps.Count))];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{enemies} units: physics step over {steps.Count} steps median {At(0.5):0.00} ms (p10 {At(0.1):0.00}, p90 {At(0.9):0.00})"));
-        return At(0.5);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{enemies} units: physics step over {steps.Count} steps {CrowdLoop.Describe(steps)}"));
+        return CrowdLoop.Percentile(steps, 0.5);
     }
 }

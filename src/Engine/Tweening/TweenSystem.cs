@@ -10,6 +10,8 @@ public sealed class TweenSystem : EngineSystem
     readonly record struct Entry(Vorkanth.Engine.Tween Tween, int Run)
     {
         public bool Current => Tween.run == Run;
+        /// <summary>This play, standing on its own (not inside a sequence) and not over.</summary>
+        public bool Playing => Current && !Tween.IsNested && Tween.IsActive;
     }
 
     readonly List<Entry> tweens = new(256);
@@ -21,10 +23,7 @@ public sealed class TweenSystem : EngineSystem
         {
             int n = 0;
             for (int i = 0; i < tweens.Count; i++)
-            {
-                var e = tweens[i];
-                if (e.Current && e.Tween.IsActive && !e.Tween.IsNested) n++;
-            }
+                if (tweens[i].Playing) n++;
             return n;
         }
     }
@@ -40,8 +39,7 @@ public sealed class TweenSystem : EngineSystem
         {
             var entry = tweens[i];
             var t = entry.Tween;
-            if (!entry.Current || t.IsNested || !t.IsActive) continue;
-            if (!t.IsAlive()) continue;
+            if (!entry.Playing || !t.IsAlive()) continue;
             float dt = t.unscaled ? real : scaled;
             if (dt <= 0f && !t.IsInstant) continue;
             try { t.Advance(dt); }
@@ -60,8 +58,7 @@ public sealed class TweenSystem : EngineSystem
         for (int r = 0; r < tweens.Count; r++)
         {
             var e = tweens[r];
-            if (!e.Current || e.Tween.IsNested || !e.Tween.IsActive) continue;
-            tweens[w++] = e;
+            if (e.Playing) tweens[w++] = e;
         }
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
     }
@@ -75,9 +72,8 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             var e = tweens[i];
-            var t = e.Tween;
-            if (!e.Current || t.IsNested || !t.IsActive || !t.Concerns(target)) continue;
-            t.Kill(complete);
+            if (!e.Playing || !e.Tween.Concerns(target)) continue;
+            e.Tween.Kill(complete);
             n++;
         }
         return n;
@@ -87,10 +83,7 @@ public sealed class TweenSystem : EngineSystem
     {
         if (target is null) return false;
         for (int i = 0; i < tweens.Count; i++)
-        {
-            var e = tweens[i];
-            if (e.Current && !e.Tween.IsNested && e.Tween.IsActive && e.Tween.Concerns(target)) return true;
-        }
+            if (tweens[i].Playing && tweens[i].Tween.Concerns(target)) return true;
         return false;
     }
 

@@ -8,8 +8,7 @@ namespace Vorkanth.Game;
 /// </summary>
 public sealed class DangerMark : Behaviour
 {
-    static readonly List<DangerMark> live = new();
-    public static IReadOnlyList<DangerMark> Live => live;
+    public static IReadOnlyList<DangerMark> Live => LiveList<DangerMark>.All;
 
     public LineRenderer? Line { get; private set; }
     public ShapeRenderer? Circle { get; private set; }
@@ -20,6 +19,6 @@ public sealed class DangerMark : Behaviour
         Circle = GetComponent<ShapeRenderer>();
     }
 
-    protected override void OnEnable() => live.Add(this);
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnEnable() => LiveList<DangerMark>.Add(this);
+    protected override void OnDisable() => LiveList<DangerMark>.Remove(this);
 }

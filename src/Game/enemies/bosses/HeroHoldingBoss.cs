@@ -18,14 +18,12 @@ public abstract class HeroHoldingBoss : BossEnemy
     public VirtualJoystick? joystick;
     public bool iced;
 
-    static readonly List<HeroHoldingBoss> live = new();
-
     /// <summary>Whether some boss holds the hero fast right now.</summary>
     public static bool AnyHolding
     {
         get
         {
-            foreach (var boss in live)
+            foreach (var boss in LiveList<HeroHoldingBoss>.All)
                 if (boss != null && boss.iced) return true;
             return false;
         }
@@ -34,7 +32,7 @@ public abstract class HeroHoldingBoss : BossEnemy
     protected override void OnEnable()
     {
         base.OnEnable();
-        live.Add(this);
+        LiveList<HeroHoldingBoss>.Add(this);
     }
 
     /// <summary>Holds the hero until freed by the rules' swings or until <see cref="iced"/> is cleared from outside.</summary>
@@ -82,7 +80,7 @@ public abstract class HeroHoldingBoss : BossEnemy
 
     protected override void OnDisable()
     {
-        live.Remove(this);
+        LiveList<HeroHoldingBoss>.Remove(this);
         iced = false;
         StopAllCoroutines();
     }
